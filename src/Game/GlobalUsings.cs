@@ -1,0 +1,4 @@
+// One place for the game's folder namespaces; add a line when a new folder gets its first type.
+global using Engine;
+global using Game.Core;
+global using Game.GameParams;

@@ -1,0 +1,3 @@
+global using Engine;
+global using Game.Core;
+global using Game.GameParams;
