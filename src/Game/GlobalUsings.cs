@@ -4,3 +4,5 @@ global using Game.Core;
 global using Game.GameParams;
 global using Game.GameProgresses;
 global using Game.Systems;
+global using Game.Tasks;
+global using Game.Tutorial;

@@ -1,4 +1,4 @@
-namespace Game.Core;
+namespace Game.Systems;
 
 /// <summary>The receiver a game event is routed to.</summary>
 public enum AppEventType
