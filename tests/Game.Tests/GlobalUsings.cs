@@ -5,3 +5,6 @@ global using Game.GameProgresses;
 global using Game.Systems;
 global using Game.Tasks;
 global using Game.Tutorial;
+global using Game.Rooms;
+global using Game.Characters;
+global using Game.Ui;

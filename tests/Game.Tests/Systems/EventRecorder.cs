@@ -9,6 +9,10 @@ public sealed class EventRecorder : IAnalyticsEvents, IGameTaskEvents, ITutorial
     public bool Analytics { get; set; } = true;
     public bool Tutorial { get; set; } = true;
 
+    public event Action<GameTask>? OnTaskFinished;
+
+    public void FinishTask(GameTask task) => OnTaskFinished?.Invoke(task);
+
     public void SendEvent(GameEvents gameEvent, object[] parameters) => Note("analytics", gameEvent, parameters);
     public void OnTaskAction(GameEvents eventType, object[] parameters) => Note("tasks", eventType, parameters);
     public void OnAction(GameEvents eventType, object[] parameters) => Note("tutorial", eventType, parameters);
@@ -34,5 +38,5 @@ public abstract class RoutedEventsTest : IDisposable
 
     protected AppEventProvider BindRouter() => new(Events, Events, Events, Events);
 
-    public void Dispose() => _ = new AppEventProvider();
+    public virtual void Dispose() => _ = new AppEventProvider();
 }
