@@ -1,4 +1,4 @@
-namespace Game.Systems;
+namespace Game.Core;
 
 /// <summary>The receiver a game event is routed to.</summary>
 public enum AppEventType
