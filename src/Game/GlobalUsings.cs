@@ -9,3 +9,7 @@ global using Game.Tools;
 global using Game.Ui;
 // The game's own generator, not the platform's, wherever "Random" is written.
 global using Random = Game.Tools.Random;
+global using Game.Tasks;
+global using Game.Tutorial;
+global using Game.Rooms;
+global using Game.Characters;
