@@ -1,3 +1,6 @@
 global using Engine;
 global using Game.Core;
 global using Game.GameParams;
+global using Game.Balance;
+global using Game.Systems;
+global using Game.Tools;
