@@ -5,3 +5,4 @@ global using Game.GameParams;
 global using Game.Balance;
 global using Game.Systems;
 global using Game.Tools;
+global using Game.GameProgresses;

@@ -1,7 +1,9 @@
-namespace Game.Systems;
+namespace Game.Core;
 
-/// <summary>Every game event the router passes to analytics, tasks and the tutorial. Stored by number in the
-/// balance (task types) and the saves: never renumber.</summary>
+/// <summary>
+/// What happened in the game, routed by <see cref="AppEventType"/>. Also the type of a task (a task counts the
+/// events of its type), so the numbers are stored in the level save: never renumber a member.
+/// </summary>
 public enum GameEvents
 {
     None = 0,
