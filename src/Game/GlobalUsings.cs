@@ -5,4 +5,5 @@ global using Game.GameParams;
 global using Game.Balance;
 global using Game.Systems;
 global using Game.Tools;
+global using Game.Rooms;
 global using Game.GameProgresses;
