@@ -107,15 +107,6 @@ public class SceneObjectTests
         Assert.Equal(new[] { b }, parent.Children);
     }
 
-    [Fact]
-    public void SetParentRefusesOwnDescendant()
-    {
-        var root = new SceneObject("Root");
-        var child = new SceneObject("Child", root);
-        root.SetParent(child);
-        Assert.Null(root.Parent);
-        Assert.Same(root, child.Parent);
-    }
 
     [Theory]
     [InlineData(0, 0, 0)]
@@ -271,6 +262,24 @@ public class SceneObjectTests
                 Assert.Single(warnings);
             }
             finally { Log.WarningSink = old; }
+        }
+
+        [Fact]
+        public void SetParentRefusesOwnDescendant()
+        {
+            var errors = new List<string>();
+            var old = Log.ErrorSink;
+            Log.ErrorSink = errors.Add;
+            try
+            {
+                var root = new SceneObject("Root");
+                var child = new SceneObject("Child", root);
+                root.SetParent(child);
+                Assert.Null(root.Parent);
+                Assert.Same(root, child.Parent);
+                Assert.Single(errors);
+            }
+            finally { Log.ErrorSink = old; }
         }
     }
 
