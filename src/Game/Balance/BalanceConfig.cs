@@ -1,0 +1,6 @@
+namespace Game.Balance;
+
+public class BalanceConfig
+{
+    public int ReturnWindowShowOfflineTime { get; set; }
+}

@@ -1,0 +1,6 @@
+namespace Game.Balance;
+
+public class GameBalanceConfigs
+{
+    public BalanceConfig DefaultBalance { get; set; } = new();
+}

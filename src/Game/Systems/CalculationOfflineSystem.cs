@@ -1,0 +1,6 @@
+namespace Game.Systems;
+
+public class CalculationOfflineSystem
+{
+    public virtual void Calculate(float seconds) { }
+}
