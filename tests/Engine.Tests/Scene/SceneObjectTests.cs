@@ -255,7 +255,7 @@ public class SceneObjectTests
         {
             var warnings = new List<string>();
             var old = Log.WarningSink;
-            Log.WarningSink = warnings.Add;
+            Log.WarningSink = m => { if (m.StartsWith("[Templates]", StringComparison.Ordinal)) lock (warnings) warnings.Add(m); };
             try
             {
                 Assert.Null(new TemplateRegistry().Instantiate("Missing"));
@@ -269,7 +269,7 @@ public class SceneObjectTests
         {
             var errors = new List<string>();
             var old = Log.ErrorSink;
-            Log.ErrorSink = errors.Add;
+            Log.ErrorSink = m => { if (m.StartsWith("[Scene]", StringComparison.Ordinal)) lock (errors) errors.Add(m); };
             try
             {
                 var root = new SceneObject("Root");

@@ -259,8 +259,10 @@ public class SceneLoaderWarningTests
         var warnings = new List<string>();
         var oldWarn = Log.WarningSink;
         var oldErr = Log.ErrorSink;
-        Log.WarningSink = warnings.Add;
-        Log.ErrorSink = warnings.Add;
+        // Only the scene layer's own lines count: other classes may log from tests running alongside.
+        void Keep(string m) { if (m.StartsWith("[Scene]", StringComparison.Ordinal)) lock (warnings) warnings.Add(m); }
+        Log.WarningSink = Keep;
+        Log.ErrorSink = Keep;
         try { act(); }
         finally
         {
