@@ -50,6 +50,9 @@ public sealed class SceneLoadOperation
     public static SceneLoadOperation Unload(SceneWorld world, string sceneName) =>
         new(world, null, sceneName, Stage.Unloading);
 
+    /// <summary>The background read, for tests that must wait for it rather than spin frames.</summary>
+    internal Task? ReadTask => _read;
+
     public string SceneName => _sceneName;
     public string? FilePath { get; private set; }
 

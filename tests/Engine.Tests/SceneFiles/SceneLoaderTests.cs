@@ -108,6 +108,12 @@ public class SceneLoaderTests
     }
     """;
 
+    internal static void WaitForRead(SceneLoadOperation op)
+    {
+        try { op.ReadTask?.Wait(); }
+        catch (AggregateException) { }   // the operation reports the failure itself
+    }
+
     internal static ComponentRegistry Registry()
     {
         var r = new ComponentRegistry();
@@ -208,7 +214,7 @@ public class SceneLoaderTests
             op.AllowActivation = false;
             op.Completed = _ => completed++;
 
-            for (var i = 0; i < 100_000 && op.Progress < SceneLoadOperation.ReadyProgress; i++) op.Step();
+            WaitForRead(op);
             for (var i = 0; i < 5; i++) op.Step();
             Assert.Equal(0.9f, op.Progress);
             Assert.False(op.IsDone);
@@ -329,7 +335,8 @@ public class SceneLoaderWarningTests
             op = SceneLoadOperation.LoadFile(world, new SceneLoader(new ComponentRegistry()), "/nonexistent/dir/none.json", "Gone");
             var done = false;
             op.Completed = _ => done = true;
-            for (var i = 0; i < 100_000 && !done; i++) op.Step();
+            SceneLoaderTests.WaitForRead(op);
+            for (var i = 0; i < 3 && !done; i++) op.Step();
         });
         Assert.True(op!.IsDone);
         Assert.True(op.Failed);
