@@ -74,7 +74,7 @@ public sealed class GamePauseSystem : IDisposable
 
         if (seconds > 0f) _calculationOfflineSystem?.Calculate(seconds);
 
-        int threshold = _balance?.DefaultBalance.ReturnWindowShowOfflineTime ?? 0;
+        int threshold = _balance?.DefaultBalance?.ReturnWindowShowOfflineTime ?? 0;
         if (seconds < threshold && !_adIsShowing && !_isPurchasingNow)
             _windows?.OpenWindow<ReturnToGameWindow>();
 

@@ -11,6 +11,7 @@ public class GamePauseSystemTests
 
     private sealed class RecordingOffline : CalculationOfflineSystem
     {
+        public RecordingOffline() : base(new GameProgressFactory(new GameProgress.Pool()), new FakeLevelSave()) { }
         public readonly List<float> Credited = new();
         public override void Calculate(float seconds) => Credited.Add(seconds);
     }
