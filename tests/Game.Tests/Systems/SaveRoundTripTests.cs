@@ -118,7 +118,7 @@ public class SaveRoundTripTests : IDisposable
         Assert.Equal(2f, next.Value(GameParamOwnerType.LevelSystem, GameParamType.GameLevel));
         Assert.True(next.Settings.IsMuteMusic);
         Assert.False(next.Settings.IsMuteSound);
-        Assert.Equal(3, next.Settings.Notifications);
+        Assert.Equal(3, next.SettingsNotifications);
         Assert.Equal(new[] { GameFlag.TutorialFinished, GameFlag.StoreOpened, GameFlag.InAppWasBought }, next.Flags.GlobalFlags);
         Assert.Equal(w.Mailbox!.Mails, next.Mailbox!.Mails);
 
