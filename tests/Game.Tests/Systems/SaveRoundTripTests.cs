@@ -1,6 +1,7 @@
 namespace Game.Tests.Systems;
 
 /// <summary>Both files of a full station against stored fixtures of the exact format, and back again.</summary>
+[Collection("Static")]
 public class SaveRoundTripTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "kestrune-tests", Guid.NewGuid().ToString("N"));
