@@ -106,6 +106,14 @@ public sealed class SaveSystem : ITickableProjectSystem, IResetGameLogic
 
     public void Save(bool onlyMainSave = false)
     {
+        Refresh();
+        if (!onlyMainSave) OnSave?.Invoke();
+        _file.Write(BuildText());
+    }
+
+    /// <summary>Copies the live state into the snapshot.</summary>
+    public void Refresh()
+    {
         _snapshot.InitBeforeSave();
         _snapshot.SaveSnapshotVersion(_projectSettings.SaveVersion);
         _snapshot.SaveGameSettings(_gameSettings);
@@ -114,10 +122,6 @@ public sealed class SaveSystem : ITickableProjectSystem, IResetGameLogic
         _snapshot.SaveGlobalProgresses(_progresses);
         if (_mailbox != null) _snapshot.SaveMailBox(_mailbox);
         else _snapshot.MailBox.AddRange(_unownedMailBox);
-
-        if (!onlyMainSave) OnSave?.Invoke();
-
-        _file.Write(BuildText());
     }
 
     /// <summary>The text MAIN.json would get from the snapshot as it stands.</summary>
