@@ -58,8 +58,9 @@ public class SaveSystemTests : IDisposable
     {
         var w = new SaveTestWorld(_dir);
         var level = w.NewLevel();
+        w.Mailbox!.Mails.Add(new MailBoxData { Id = 1 });
         w.SaveAndWait(onlyMain: true);
-        Assert.True(File.Exists(w.MainPath));
+        Assert.Contains("\"_globalProgresses\":[],\"_mailBox\":[{\"Id\":1,\"Read\":false,\"Claim\":false,\"Removed\":false}]}", File.ReadAllText(w.MainPath));
         Assert.False(File.Exists(w.LevelPath));
 
         // A handler that changes a global value during the event is not in this save's snapshot: the snapshot
