@@ -5,7 +5,7 @@ namespace Game.Systems;
 /// refill timers, once when a level loads after the app was closed and again on each return from the
 /// background. The whole time away is applied; the cap on offline income belongs to the welcome-back window.
 /// </summary>
-public sealed class CalculationOfflineSystem : IInitSceneObjects
+public class CalculationOfflineSystem : IInitSceneObjects
 {
     private readonly GameProgressFactory _progresses;
     private readonly IBoostSystem? _boosts;
@@ -28,7 +28,7 @@ public sealed class CalculationOfflineSystem : IInitSceneObjects
             Calculate(offlineTime);
     }
 
-    public void Calculate(float time)
+    public virtual void Calculate(float time)
     {
         // A clock moved back gives a negative absence; it advances nothing.
         if (!(time > 0))

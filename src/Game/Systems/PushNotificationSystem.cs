@@ -1,0 +1,6 @@
+namespace Game.Systems;
+
+public class PushNotificationSystem
+{
+    public virtual void UpdateNotifications(bool active) { }
+}
