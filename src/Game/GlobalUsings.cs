@@ -4,3 +4,6 @@ global using Game.Core;
 global using Game.GameParams;
 global using Game.GameProgresses;
 global using Game.Systems;
+global using Game.MapPoints;
+global using Game.Rooms;
+global using Game.View;
