@@ -10,6 +10,7 @@ public sealed class GameParamFactory
     private readonly GameParam.Pool _pool;
     private readonly List<GameParam> _globalParams = new();
     private readonly List<GameParam> _levelParams = new();
+    private readonly List<(GameParamOwnerType Owner, GameParamType Type, float Value)> _storedGlobal = new();
 
     public GameParamFactory(GameParam.Pool pool)
     {
@@ -29,6 +30,7 @@ public sealed class GameParamFactory
         var found = Find(list, owner, type);
         if (found == null)
         {
+            if (global) value = TakeStoredValue(owner, type, value);
             var param = _pool.Spawn(owner, type, value);
             list.Add(param);
             return param;
@@ -45,6 +47,36 @@ public sealed class GameParamFactory
     /// <summary>The global parameter of this key, else the level one, else none.</summary>
     public GameParam? GetParam(GameParamOwnerType owner, GameParamType type)
         => Find(_globalParams, owner, type) ?? Find(_levelParams, owner, type);
+
+    /// <summary>
+    /// Stored global values read from the main save before their parameter was made (most global parameters are
+    /// made during level set-up, after the save is applied). Each is taken over once by <see cref="CreateParam"/>.
+    /// </summary>
+    public IReadOnlyList<(GameParamOwnerType Owner, GameParamType Type, float Value)> PendingStoredValues => _storedGlobal;
+
+    /// <summary>Keeps a stored global value until its parameter is first created; a later value for the key replaces it.</summary>
+    public void KeepStoredValue(GameParamOwnerType owner, GameParamType type, float value)
+    {
+        for (int i = 0; i < _storedGlobal.Count; i++)
+        {
+            if (_storedGlobal[i].Owner != owner || _storedGlobal[i].Type != type) continue;
+            _storedGlobal[i] = (owner, type, value);
+            return;
+        }
+        _storedGlobal.Add((owner, type, value));
+    }
+
+    private float TakeStoredValue(GameParamOwnerType owner, GameParamType type, float creationValue)
+    {
+        for (int i = 0; i < _storedGlobal.Count; i++)
+        {
+            if (_storedGlobal[i].Owner != owner || _storedGlobal[i].Type != type) continue;
+            float stored = _storedGlobal[i].Value;
+            _storedGlobal.RemoveAt(i);
+            return stored;
+        }
+        return creationValue;
+    }
 
     public float GetParamValue(GameParamOwnerType owner, GameParamType type)
         => GetParam(owner, type)?.Value ?? 0f;

@@ -33,7 +33,7 @@ public class PointView : BaseView
         {
             var hashes = _animationHashes;
             if (hashes == null || hashes.Count == 0) return 0;
-            return hashes[System.Random.Shared.Next(hashes.Count)];
+            return hashes[Random.Range(0, hashes.Count)];
         }
     }
 

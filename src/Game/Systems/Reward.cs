@@ -1,15 +1,8 @@
 namespace Game.Systems;
 
-/// <summary>
-/// One grant: what (<see cref="Type"/>), which card or box record (<see cref="Id"/>) and how much. Written in
-/// balance text as "Type-Amount[-Id]" and into the level save inside orders, field by field.
-/// </summary>
+/// <summary>One grant: an amount of a currency, a number of cards of one card, or a box.</summary>
 public sealed class Reward
 {
-    public GameParamType Type { get; set; }
-    public int Id { get; set; }
-    public float Amount { get; set; }
-
     public Reward() { }
 
     public Reward(GameParamType type, float amount, int id = 0)
@@ -18,6 +11,14 @@ public sealed class Reward
         Amount = amount;
         Id = id;
     }
+
+    public GameParamType Type { get; set; }
+
+    /// <summary>Which card (card rewards) or which box row (box rewards); other kinds ignore it.</summary>
+    public int Id { get; set; }
+
+    /// <summary>How much; card counts are truncated toward zero when granted.</summary>
+    public float Amount { get; set; }
 
     public override string ToString() => $"{Type}-{Amount}-{Id}";
 }

@@ -1,0 +1,84 @@
+namespace Desktop;
+
+/// <summary>The command line of the desktop build.</summary>
+public sealed class DesktopOptions
+{
+    public bool Headless { get; private set; }
+    public int? Frames { get; private set; }
+    public string? ScreenshotPath { get; private set; }
+    public string? DataDirectory { get; private set; }
+    public string? CheckPngPath { get; private set; }
+    public bool ShowHelp { get; private set; }
+
+    public const string Usage =
+        "Usage: KestruneStation [options]\n" +
+        "  --headless            run the game loop without a window (fixed 1/60 s frames)\n" +
+        "  --frames N            stop after N frames (required with --headless)\n" +
+        "  --screenshot FILE     save a PNG of the window after N frames (default 60) and exit\n" +
+        "  --data-dir DIR        keep the player's files in DIR instead of the user's app-data folder\n" +
+        "  --check-png FILE      exit 0 when FILE is a PNG of more than one colour, 1 otherwise\n" +
+        "  --help                show this text";
+
+    /// <summary>Null and a message for an unusable command line.</summary>
+    public static DesktopOptions? Parse(string[] args, out string? error)
+    {
+        error = null;
+        var o = new DesktopOptions();
+        for (int i = 0; i < args.Length; i++)
+        {
+            string arg = args[i];
+            switch (arg)
+            {
+                case "--headless":
+                    o.Headless = true;
+                    break;
+                case "--help":
+                case "-h":
+                    o.ShowHelp = true;
+                    break;
+                case "--frames":
+                    if (!TryValue(args, ref i, out var text) || !int.TryParse(text, out int frames) || frames < 1)
+                    {
+                        error = "--frames needs a whole number of at least 1.";
+                        return null;
+                    }
+                    o.Frames = frames;
+                    break;
+                case "--screenshot":
+                    if (!TryValue(args, ref i, out var shot)) { error = "--screenshot needs a file name."; return null; }
+                    o.ScreenshotPath = shot;
+                    break;
+                case "--data-dir":
+                    if (!TryValue(args, ref i, out var dir)) { error = "--data-dir needs a folder."; return null; }
+                    o.DataDirectory = dir;
+                    break;
+                case "--check-png":
+                    if (!TryValue(args, ref i, out var png)) { error = "--check-png needs a file name."; return null; }
+                    o.CheckPngPath = png;
+                    break;
+                default:
+                    error = $"Unknown option '{arg}'.";
+                    return null;
+            }
+        }
+        if (o.Headless && o.Frames == null)
+        {
+            error = "--headless needs --frames N.";
+            return null;
+        }
+        if (o.Headless && o.ScreenshotPath != null)
+        {
+            error = "--screenshot needs a window; it cannot be combined with --headless.";
+            return null;
+        }
+        return o;
+    }
+
+    private static bool TryValue(string[] args, ref int i, out string value)
+    {
+        value = string.Empty;
+        if (i + 1 >= args.Length || args[i + 1].StartsWith("--", StringComparison.Ordinal)) return false;
+        value = args[++i];
+        return true;
+    }
+}

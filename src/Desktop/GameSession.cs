@@ -1,0 +1,20 @@
+using Game.Core;
+
+namespace Desktop;
+
+/// <summary>The game as both hosts run it: the frame driver and the project scope on top of it.</summary>
+public sealed class GameSession
+{
+    public GameSession(AppPaths paths)
+    {
+        Paths = paths;
+        Driver = new FrameDriver();
+        Installer = new ProjectInstaller(Driver, paths);
+    }
+
+    public AppPaths Paths { get; }
+    public FrameDriver Driver { get; }
+    public ProjectInstaller Installer { get; }
+
+    public void Start() => Installer.Install();
+}

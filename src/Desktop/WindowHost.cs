@@ -1,0 +1,145 @@
+using System.Numerics;
+using Game.Core;
+using Game.Systems;
+using Raylib_cs;
+
+namespace Desktop;
+
+/// <summary>The game in a desktop window: one raylib frame per game frame.</summary>
+public sealed class WindowHost
+{
+    public const int Width = 1280;
+    public const int Height = 720;
+    public const int DefaultScreenshotFrames = 60;
+
+    private static readonly Color Background = new(24, 30, 38, 255);
+    private static readonly Color TitleColor = new(236, 200, 92, 255);
+    private static readonly Color TextColor = new(210, 216, 224, 255);
+
+    private readonly GameSession _session;
+    private readonly DesktopOptions _options;
+    private GameSystem.GameState _shownState = (GameSystem.GameState)(-1);
+    private string _stateLabel = string.Empty;
+    private bool _hadFocus;
+
+    public WindowHost(GameSession session, DesktopOptions options)
+    {
+        _session = session;
+        _options = options;
+    }
+
+    /// <summary>Raylib aborts the process without a display, so look before opening the window.</summary>
+    public static bool HasDisplay()
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return true;
+        return !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+               || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+    }
+
+    public const string NoDisplayMessage =
+        "No display found (neither DISPLAY nor WAYLAND_DISPLAY is set), so no window can open.\n" +
+        "  Run it on a virtual display:  xvfb-run -a dotnet run --project src/Desktop\n" +
+        "  Or run without a window:      dotnet run --project src/Desktop -- --headless --frames 600";
+
+    public int Run()
+    {
+        int? frameLimit = _options.Frames ?? (_options.ScreenshotPath != null ? DefaultScreenshotFrames : null);
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // Resizable; vsync stays off (no VSyncHint) and the frame rate is capped instead. The loop keeps
+        // running while minimised so the game's pause sees the whole time away.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
+        Raylib.InitWindow(Width, Height, ProjectInstaller.GameName);
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("The window could not be opened (no usable OpenGL display).");
+            return 3;
+        }
+        Raylib.SetTargetFPS(ProjectInstaller.TargetFrameRate);
+        // Escape belongs to the game's windows, not to quitting.
+        Raylib.SetExitKey(KeyboardKey.Null);
+
+        Raylib.InitAudioDevice();
+        bool audio = Raylib.IsAudioDeviceReady();
+        if (!audio) Log.Warning("[Desktop] No audio device; the game runs silently.");
+
+        var font = FontLoader.Load();
+        var renderer = new SceneRenderer(font);
+        _session.Start();
+
+        int exitCode = 0;
+        long frames = 0;
+        while (!Raylib.WindowShouldClose())
+        {
+            ReportBackground();
+            _session.Driver.RunFrame(Raylib.GetFrameTime());
+            frames++;
+
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Background);
+            if (renderer.Draw(_session.Driver.World) == 0) DrawStartScreen(font);
+
+            bool last = frameLimit != null && frames >= frameLimit;
+            if (last && _options.ScreenshotPath != null) exitCode = SaveScreenshot(_options.ScreenshotPath);
+            Raylib.EndDrawing();
+            if (last) break;
+        }
+
+        if (font.Texture.Id != Raylib.GetFontDefault().Texture.Id) Raylib.UnloadFont(font);
+        if (audio) Raylib.CloseAudioDevice();
+        Raylib.CloseWindow();
+        return exitCode;
+    }
+
+    /// <summary>Minimised, or the focus lost after the window once had it (some window managers never give it).</summary>
+    private void ReportBackground()
+    {
+        bool focused = Raylib.IsWindowFocused();
+        if (focused) _hadFocus = true;
+        _session.Driver.SetInBackground(Raylib.IsWindowMinimized() || (_hadFocus && !focused));
+    }
+
+    private void DrawStartScreen(Font font)
+    {
+        var state = _session.Installer.Game.State;
+        if (state != _shownState)
+        {
+            _shownState = state;
+            _stateLabel = "Game state: " + state;
+        }
+        float w = Raylib.GetScreenWidth();
+        float h = Raylib.GetScreenHeight();
+        DrawCentred(font, ProjectInstaller.GameName, new Vector2(w / 2f, h / 2f - 40f), 64f, TitleColor);
+        DrawCentred(font, _stateLabel, new Vector2(w / 2f, h / 2f + 30f), 28f, TextColor);
+    }
+
+    private static void DrawCentred(Font font, string text, Vector2 centre, float size, Color color)
+    {
+        var measured = Raylib.MeasureTextEx(font, text, size, 1f);
+        Raylib.DrawTextEx(font, text, centre - measured / 2f, size, 1f, color);
+    }
+
+    private static int SaveScreenshot(string path)
+    {
+        // Everything drawn so far may still sit in raylib's batch; flush it so the read sees the whole frame.
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            var full = Path.GetFullPath(path);
+            var dir = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            if (!Raylib.ExportImage(image, full))
+            {
+                Console.Error.WriteLine($"The screenshot could not be written to {full}.");
+                return 1;
+            }
+            Console.WriteLine($"Screenshot saved to {full}.");
+            return 0;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+}

@@ -1,0 +1,11 @@
+namespace Game.Characters;
+
+/// <summary>What the reward service needs of the character card collection.</summary>
+public interface ICharacterCardSystem
+{
+    /// <summary>
+    /// Adds copies to the card of that id (a card not owned yet becomes level 1); an unknown id adds nothing
+    /// but still reports the gift.
+    /// </summary>
+    void AddCards(int id, int amount);
+}

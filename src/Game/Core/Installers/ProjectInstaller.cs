@@ -1,0 +1,158 @@
+namespace Game.Core;
+
+/// <summary>
+/// The project scope: lives for the whole run, binds every long-lived system, starts the game and drives the
+/// project share of each frame. The host (window or headless) creates it and feeds it frames through the
+/// <see cref="FrameDriver"/>; nothing here needs a window.
+/// </summary>
+public sealed class ProjectInstaller : IInitializable, IFrameStep
+{
+    public const string GameName = "Kestrune Station";
+
+    // Frame settings the host applies before the first frame. The screen is kept awake by the host too.
+    public const int TargetFrameRate = 60;
+    public const bool VSync = false;
+
+    private readonly FrameDriver _driver;
+    private readonly AppPaths _paths;
+    private readonly IReadOnlyList<ProjectBinding> _bindings;
+    private readonly InvokeQueue _invoke;
+    private readonly Tweens _tweens;
+    private readonly List<BaseWindow> _foundWindows = new();
+
+    private bool _init;
+    private GameSystem _game = null!;
+    private WindowsSystem? _windows;
+    private ITickableProjectSystem[] _tickSystems = Array.Empty<ITickableProjectSystem>();
+
+    public ProjectInstaller(FrameDriver driver, AppPaths paths, IReadOnlyList<ProjectBinding>? bindings = null,
+        InvokeQueue? invokeQueue = null, Tweens? tweens = null)
+    {
+        _driver = driver;
+        _paths = paths;
+        _bindings = bindings ?? DefaultBindings();
+        _invoke = invokeQueue ?? InvokeSystem.Shared;
+        _tweens = tweens ?? new Tweens(256);
+        Container = new DiContainer();
+    }
+
+    public DiContainer Container { get; }
+
+    public bool IsInitialized => _init;
+
+    public GameSystem Game => _game;
+
+    /// <summary>
+    /// The project systems in binding order, numbered as the rows of the project binding table. Binding order
+    /// is behaviour: every phase and the project tick call implementers in this order. A system that is not
+    /// written yet keeps its row as a comment; put it in at its row, in the form the comment names.
+    /// </summary>
+    public static List<ProjectBinding> DefaultBindings() => new()
+    {
+        //  1 the installer itself (bound by Install, before every row here)
+        //  2 GameSettings                 own type
+        //  3 AnalyticsSystem              own type
+        ProjectBinding.Own<AdSystem>(), //  4
+        ProjectBinding.Own<GameSystem>(), //  5
+        //  6 LevelSystem                  with interfaces (IInitProjectSystem)
+        ProjectBinding.Own<LoadingSystem>(), //  7
+        ProjectBinding.Own<GameFlags>(), //  8
+        ProjectBinding.Own<GlobalCurrencySystem>(), //  9
+        ProjectBinding.Own<CalculateHardCurrency>(), // 10
+        ProjectBinding.WithInterfaces<GameParamFactory>(), // 11
+        ProjectBinding.Own<GameParam.Pool>(), // 12 (100 made up front)
+        ProjectBinding.WithInterfaces<GameProgressFactory>(), // 13 (ITickableProjectSystem, IResetGameLogic)
+        ProjectBinding.Own<GameProgress.Pool>(), // 14 (100 made up front)
+        ProjectBinding.WithInterfaces<WindowsSystem>(), // 15 (ITickableProjectSystem)
+        // 16 InputSystem                  with interfaces (ITickableProjectSystem)
+        // 17 TimelineSystem               with interfaces (ITickableProjectSystem)
+        // 18 SaveSystem                   with interfaces (ITickableProjectSystem, IResetGameLogic)
+        // 19 MailboxSystem                with interfaces (IInitGameLogic)
+        // 20 SoundSystem                  first one under the main root, with interfaces (BindFound)
+        // 21 SceneSystem                  first one under the main root, with interfaces (BindFound)
+        // 22 GameCamera                   first one under the main root, with interfaces (ITickableProjectSystem, IInitSceneObjects)
+        // 23 ConnectionSystem             first one under the main root, with interfaces (ITickableProjectSystem)
+        // Then the loader steps, each own type, in this order: ATTrackingStatusComponent,
+        // ConnectionCheckComponent, PrivacyPolicyComponent, AnalyticsComponent, GameBalanceInitializeComponent,
+        // InitGameSystemsComponent, LevelLoaderComponent, ResetBeforeLoadComponent, EndLoadingComponent,
+        // UpdateVersionComponent, GameServicesComponent, InitLevelComponent, InitNextLevelComponent,
+        // GameStartComponent, LevelStartComponent, UnloadLevelComponent, LoadMiniGameComponent,
+        // SnapshotLoaderComponent, SaveDataLoaderComponent, TapGameStartComponent, ReopenGameComponent.
+    };
+
+    /// <summary>The main scene's first root: the project windows and scene-object systems live under it.</summary>
+    public SceneObject? Root => _driver.World.MainScene.FirstRoot;
+
+    /// <summary>Binds everything, builds the scope (which initialises the installer) and takes over the project step.</summary>
+    public void Install()
+    {
+        if (Container.IsBuilt) return;
+        InstallBindings();
+        Container.Build();
+        _driver.ProjectStep = this;
+    }
+
+    private void InstallBindings()
+    {
+        // Row 1. Called back by the container once every binding of the scope exists and is initialised.
+        Container.BindInstance(this);
+        Container.RegisterInitializable(this);
+
+        // The platform objects the systems read: the clock and its time scale, the app's background events,
+        // the main-thread queue, the scene world, where the player's files live, and the value animations
+        // this step advances.
+        Container.BindInstance(_driver, withInterfaces: true);
+        Container.BindInstance(_driver.Time);
+        Container.BindInstance(_driver.MainThread);
+        Container.BindInstance(_driver.World);
+        Container.BindInstance(_paths);
+        Container.BindInstance(_tweens);
+
+        // Settings records, as given instances in this order: ProjectSettings, Prefabs, GameResources,
+        // GameBalanceConfigs, Localization; then Prefabs.Initialize() and Localization.Initialize().
+
+        foreach (var binding in _bindings) binding.Bind(Container);
+
+        // PrettyPrint.Init(localization) hands the texts to the number formatter.
+    }
+
+    public void Initialize()
+    {
+        _init = true;
+        _tickSystems = Container.ResolveAllLocal<ITickableProjectSystem>().ToArray();
+        _game = Container.Resolve<GameSystem>();
+        _game.StartGame();
+
+        foreach (var system in Container.ResolveAllLocal<IInitProjectSystem>()) system.InitProjectSystem();
+
+        _windows = Container.TryResolve<WindowsSystem>();
+        if (_windows != null)
+        {
+            // Hidden windows included: most project windows start hidden.
+            Root?.GetComponentsInChildren(true, _foundWindows);
+            foreach (var window in _foundWindows) _windows.AddWindow(window);
+            _foundWindows.Clear();
+            _windows.InitWindows();
+        }
+
+        Container.TryResolve<LoadingSystem>()?.Init().LoadGame();
+    }
+
+    public void Step(float deltaTime, float unscaledDeltaTime)
+    {
+        if (!_init) return;
+
+        // Loading and Pause: only the external call counts, one frame each, so a loading chain moves on
+        // while every timer, tween (screen tweens on unscaled time included) and system stands still.
+        if (_game.GamePaused)
+        {
+            _invoke.ForceTick();
+            return;
+        }
+
+        _tweens.Update(deltaTime, unscaledDeltaTime);
+        var systems = _tickSystems;
+        for (int i = 0; i < systems.Length; i++) systems[i].Tick(deltaTime);
+        _invoke.Tick(deltaTime);
+    }
+}

@@ -1,0 +1,8 @@
+namespace Game.Systems;
+
+public class LoadingSystem
+{
+    public LoadingSystem Init() => this;
+
+    public void LoadGame() { }
+}

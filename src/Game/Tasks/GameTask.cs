@@ -1,0 +1,13 @@
+namespace Game.Tasks;
+
+/// <summary>One goal of the station's task chain, as far as other systems read it.</summary>
+public class GameTask
+{
+    public GameTask(TaskConfig config)
+    {
+        Config = config;
+    }
+
+    /// <summary>The balance row the task was made from; its rewards are paid when the player claims the task.</summary>
+    public TaskConfig Config { get; }
+}

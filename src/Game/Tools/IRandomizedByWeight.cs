@@ -1,0 +1,6 @@
+namespace Game.Tools;
+
+public interface IRandomizedByWeight
+{
+    float RandomWeight { get; }
+}

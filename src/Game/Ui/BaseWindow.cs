@@ -1,0 +1,5 @@
+namespace Game.Ui;
+
+public class BaseWindow : Component
+{
+}

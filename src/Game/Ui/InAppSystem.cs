@@ -1,0 +1,6 @@
+namespace Game.Ui;
+
+public class InAppSystem
+{
+    public bool IsPurchasingNow { get; set; }
+}

@@ -1,0 +1,5 @@
+namespace Game.Ui;
+
+public class ReturnToGameWindow : BaseWindow
+{
+}
