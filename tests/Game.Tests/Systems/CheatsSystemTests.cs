@@ -9,10 +9,10 @@ public class CheatsSystemTests : RoutedEventsTest
         public bool WasPressed(Key key) => Down.Contains(key);
     }
 
-    private sealed class Balance : ICurrencyBalance
+    private static GameBalanceConfigs Balance() => TestBalance.With(new BalanceConfig
     {
-        public IReadOnlyList<CurrencyStart> Currencies { get; } = new[] { new CurrencyStart(GameParamType.Soft, 0), new CurrencyStart(GameParamType.Tokens, 0) };
-    }
+        Currencies = { new CurrencyConfig { ParamType = GameParamType.Soft }, new CurrencyConfig { ParamType = GameParamType.Tokens } },
+    });
 
     private sealed class Fixture
     {
@@ -26,7 +26,7 @@ public class CheatsSystemTests : RoutedEventsTest
         {
             var factory = new GameParamFactory(new GameParam.Pool());
             Global = new GlobalCurrencySystem(factory);
-            Level = new CurrencySystem(factory, new Balance());
+            Level = new CurrencySystem(factory, Balance());
             Level.InitGameLogic();
             Cheats = new CheatsSystem(new ProjectSettings { Cheats = cheats }, Time, Keys, Global, Level);
         }
