@@ -15,3 +15,4 @@ global using Game.Characters;
 global using Game.GameProgresses;
 global using Game.MapPoints;
 global using Game.View;
+global using Game.Vehicles;
