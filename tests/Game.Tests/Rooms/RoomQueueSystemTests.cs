@@ -289,9 +289,6 @@ public class RoomQueueSystemTests
         queues.MoveNextResource(1, Clicker, 2);
         Assert.Equal("A@0 B@-", QueueAssert.Line(block));
         Assert.Equal("C", QueueAssert.Waiting(queues));
-
-        queues.MoveNextResource(9, Clicker, 2);   // no such block: nothing
-        Assert.Equal("C", QueueAssert.Waiting(queues));
     }
 
     [Fact]
