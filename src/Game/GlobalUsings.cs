@@ -15,5 +15,4 @@ global using Game.Rooms;
 global using Game.Characters;
 global using Game.GameProgresses;
 global using Game.MapPoints;
-global using Game.View;
 global using Game.Vehicles;
