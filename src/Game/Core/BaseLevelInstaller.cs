@@ -77,10 +77,15 @@ public class BaseLevelInstaller : Component, ISceneInstaller, IInitializable, II
     {
         if (Container == null) return;
         foreach (var system in Container.ResolveAll<IResetGameLogic>()) system.ResetGameLogic();
-        // The level's windows leave the window manager with the level (each reset first, then unregistered),
-        // once the window framework offers it.
+        // The level's windows leave the window manager with the level: each reset first, then unregistered.
         CollectWindows();
+        foreach (var window in _windowsFound)
+        {
+            window.ResetGameLogic();
+            Windows?.RemoveWindow(window);
+        }
         _windowsFound.Clear();
+        Windows?.ResetGameLogic();
     }
 
     public virtual void LoadSave(bool clearData) { }

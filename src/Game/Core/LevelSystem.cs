@@ -5,7 +5,7 @@ namespace Game.Core;
 /// scene (one level scene at a time: a station or the mini-game). It builds the loaded scene's own scope
 /// from the installers on its roots, and tears that scope down before the scene unloads.
 /// </summary>
-public sealed class LevelSystem : IInitProjectSystem
+public sealed class LevelSystem : IInitProjectSystem, ILevelSceneRoot
 {
     public const string MiniGameSceneName = "RunnerMiniGame";
     private const string LevelNameToken = "LEVEL_NAME_{0}";

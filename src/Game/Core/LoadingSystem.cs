@@ -11,18 +11,18 @@ public sealed class LoadingSystem
 {
     private readonly DiContainer _container;
     private readonly InvokeQueue _invoke;
-    private readonly SceneWorld? _world;
+    private readonly WindowsSystem? _windows;
     private readonly List<BaseComponent> _steps = new();
     private readonly Action _onEndStep;
     private readonly InvokeSystem.InvokeCallback _goToNextStep;
     private LoadingWindow? _loadingWindow;
     private BaseComponent? _currentStep;
 
-    public LoadingSystem(DiContainer container, InvokeQueue? invoke = null, SceneWorld? world = null)
+    public LoadingSystem(DiContainer container, InvokeQueue? invoke = null, WindowsSystem? windows = null)
     {
         _container = container;
         _invoke = invoke ?? InvokeSystem.Shared;
-        _world = world;
+        _windows = windows;
         _onEndStep = OnEndStep;
         _goToNextStep = GoToNextStep;
     }
@@ -41,9 +41,8 @@ public sealed class LoadingSystem
 
     public LoadingSystem Init()
     {
-        // The loading screen sits with the project windows under the main scene.
-        _loadingWindow = _world?.MainScene.FindFirst<LoadingWindow>(true);
-        if (_loadingWindow == null) Log.Warning("[Loading] No loading window in the main scene; chains run without one.");
+        _loadingWindow = _windows?.GetWindow<LoadingWindow>();
+        if (_loadingWindow == null) Log.Warning("[Loading] No loading window is registered; chains run without one.");
         return this;
     }
 

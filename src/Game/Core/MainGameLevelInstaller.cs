@@ -10,7 +10,7 @@ public class MainGameLevelInstaller : BaseLevelInstaller
         //  6 PushNotificationSystem       own type
         container.BindWithInterfaces<InAppSystem>(); //  7 (game logic, tick)
         //  8 CurrencySystem               with interfaces (game logic, new level)
-        //  9 MapPointsFactory             with interfaces (game logic)
+        container.BindWithInterfaces<MapPointsFactory>(); //  9 (game logic)
         // 10 CharacterCardsFactory        with interfaces (game logic)
         // 11 CharacterCardsLootSystem     own type
         // 12 CharacterCardSystem          own type

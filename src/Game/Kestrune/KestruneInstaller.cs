@@ -22,7 +22,7 @@ public sealed class KestruneInstaller : Component, ISceneInstaller
         //  9 CalculationOfflineSystem     with interfaces (scene objects)
         // 10 TutorialPlayerAppearSystem   own type
         // 11 JetpackAdSystem              own type
-        // 12 RoomQueueSystem              with interfaces (game logic)
+        container.BindWithInterfaces<RoomQueueSystem>(); // 12 (game logic)
         // 13 RoomCardFactory              with interfaces (game logic)
         // 14 RoomCardSystem               with interfaces
         // 15 TycoonRoomFactory            with interfaces (game logic)

@@ -46,6 +46,8 @@ public sealed class ConnectionCheckComponent : BaseComponent
     {
         if (!connected)
         {
+            // The window's check button asks again; this step is still listening.
+            _windows?.GetWindow<NoConnectionWindow>()?.Attach(_connection);
             _windows?.OpenWindow<NoConnectionWindow>();
             return;
         }

@@ -8,12 +8,12 @@ internal static class LevelInstallers
         root?.GetComponentInChildren<BaseLevelInstaller>(false);
 }
 
-/// <summary>Finds the loading screen of the main scene when a step needs it.</summary>
+/// <summary>Finds the registered loading screen when a step needs it.</summary>
 internal sealed class LoadingWindowFinder
 {
-    private readonly SceneWorld? _world;
+    private readonly WindowsSystem? _windows;
 
-    public LoadingWindowFinder(SceneWorld? world) => _world = world;
+    public LoadingWindowFinder(WindowsSystem? windows) => _windows = windows;
 
-    public LoadingWindow? Get() => _world?.MainScene.FindFirst<LoadingWindow>(true);
+    public LoadingWindow? Get() => _windows?.GetWindow<LoadingWindow>();
 }

@@ -11,10 +11,10 @@ public sealed class LevelLoaderComponent : BaseComponent
     private readonly Action _onLoaded;
     private readonly Action<string> _onFailed;
 
-    public LevelLoaderComponent(LevelSystem levels, SceneWorld? world = null)
+    public LevelLoaderComponent(LevelSystem levels, WindowsSystem? windows = null)
     {
         _levels = levels;
-        _window = new LoadingWindowFinder(world);
+        _window = new LoadingWindowFinder(windows);
         _onLoaded = OnLoadedLevel;
         _onFailed = OnFailed;
     }

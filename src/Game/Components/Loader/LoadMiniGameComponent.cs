@@ -8,10 +8,10 @@ public sealed class LoadMiniGameComponent : BaseComponent
     private readonly Action _onLoaded;
     private readonly Action<string> _onFailed;
 
-    public LoadMiniGameComponent(LevelSystem levels, SceneWorld? world = null)
+    public LoadMiniGameComponent(LevelSystem levels, WindowsSystem? windows = null)
     {
         _levels = levels;
-        _window = new LoadingWindowFinder(world);
+        _window = new LoadingWindowFinder(windows);
         _onLoaded = OnLoadedLevel;
         _onFailed = OnFailed;
     }

@@ -9,15 +9,13 @@ public sealed class PrivacyPolicyComponent : BaseComponent
     public const string Key = "privacy_policy";
 
     private readonly StoredSettings _stored;
-    private readonly SceneWorld? _world;
     private readonly WindowsSystem? _windows;
-    private readonly Action _onClosed;
+    private readonly Action<BaseWindow> _onClosed;
     private PrivacyPolicyWindow? _window;
 
-    public PrivacyPolicyComponent(StoredSettings stored, SceneWorld? world = null, WindowsSystem? windows = null)
+    public PrivacyPolicyComponent(StoredSettings stored, WindowsSystem? windows = null)
     {
         _stored = stored;
-        _world = world;
         _windows = windows;
         _onClosed = OnClosed;
     }
@@ -30,21 +28,20 @@ public sealed class PrivacyPolicyComponent : BaseComponent
             End();
             return;
         }
-        _window = _world?.MainScene.FindFirst<PrivacyPolicyWindow>(true);
+        _window = _windows?.GetWindow<PrivacyPolicyWindow>();
         if (_window == null)
         {
-            Log.Warning("[Loading] No privacy policy window in the main scene; consent is not asked.");
+            Log.Warning("[Loading] No privacy policy window is registered; consent is not asked.");
             End();
             return;
         }
-        _window.ClosedOnce += _onClosed;
-        _windows?.OpenWindow<PrivacyPolicyWindow>();
-        _window.Show();
+        _window.Closed += _onClosed;
+        _windows!.OpenWindow<PrivacyPolicyWindow>();
     }
 
-    private void OnClosed()
+    private void OnClosed(BaseWindow window)
     {
-        if (_window != null) _window.ClosedOnce -= _onClosed;
+        window.Closed -= _onClosed;
         _window = null;
         _stored.SetInt(Key, 1);
         End();

@@ -15,20 +15,16 @@ public sealed class LoadingWindow : BaseWindow
     [SerializeField] private Look? _label;
 
     private LoaderState _loaderState;
-    private Localization? _localization;
     private int _shownPercent = -1;
 
     public event Action<float>? OnProgressUpdate;
     public event Action? OnEndLoading;
     public event Action? OnStartLoading;
 
-    public LoaderState State => _loaderState;
+    public LoaderState LoaderState => _loaderState;
     public float Progress { get; private set; }
     public bool IsLoading { get; private set; }
     public string? Failure { get; private set; }
-
-    [Inject]
-    public void Construct(Localization? localization = null) => _localization = localization;
 
     public void StartLoading(LoaderState state)
     {
@@ -70,7 +66,7 @@ public sealed class LoadingWindow : BaseWindow
         SetLabel(Text(FailedToken));
     }
 
-    private string Text(string token) => _localization?.Get(token) ?? token;
+    private static string Text(string token) => Localization.Instance.Get(token);
 
     private void SetLabel(string text)
     {

@@ -10,14 +10,30 @@ public sealed class NoConnectionWindow : BaseWindow
     public const string TextToken = "NOCONNECTION_TEXT";
     public const string ButtonToken = "NOCONNECTION_BUTTON_TEXT";
 
+    [SerializeField] private UiText? _title;
+    [SerializeField] private UiText? _text;
+    [SerializeField] private BaseButton? _button;
+
     private ConnectionSystem? _connection;
     private Action<bool>? _onConnected;
 
     public int Retries { get; private set; }
 
-    [Inject]
-    public void Construct(ConnectionSystem? connection = null) => Attach(connection);
+    public override void Init()
+    {
+        base.Init();
+        if (_button != null) _button.Callback = CheckConnection;
+    }
 
+    public override void UpdateLocalization()
+    {
+        NoticeText.Set(_title, TitleToken);
+        NoticeText.Set(_text, TextToken);
+        NoticeText.Set(_button, ButtonToken);
+        base.UpdateLocalization();
+    }
+
+    /// <summary>The connection the check button asks again; set by the start-up before it opens the window.</summary>
     public void Attach(ConnectionSystem? connection)
     {
         if (ReferenceEquals(_connection, connection)) return;
@@ -37,6 +53,6 @@ public sealed class NoConnectionWindow : BaseWindow
 
     public void OnConnected(bool success)
     {
-        if (success && SceneObject.ActiveSelf) SceneObject.SetActive(false);
+        if (success && !IsClosed) Close();
     }
 }

@@ -1,6 +1,6 @@
 namespace Game.Ui;
 
-/// <summary>The privacy notice with its links to the terms and the privacy policy.</summary>
+/// <summary>The privacy notice with its links to the terms and the privacy policy; it closes through its close button.</summary>
 public sealed class PrivacyPolicyWindow : BaseWindow
 {
     public const string TitleToken = "PRIVACY_TITLE";
@@ -8,15 +8,21 @@ public sealed class PrivacyPolicyWindow : BaseWindow
     public const string TermsToken = "TERMS_BUTTON_TEXT";
     public const string PrivacyToken = "PRIVACY_BUTTON_TEXT";
 
-    /// <summary>Raised once each time the window closes.</summary>
-    public event Action? ClosedOnce;
+    [SerializeField] private UiText? _title;
+    [SerializeField] private UiText? _text;
+    [SerializeField] private BaseButton? _continueButton;
+    [SerializeField] private BaseButton? _termsButton;
+    [SerializeField] private BaseButton? _privacyButton;
 
-    public void Show() => SceneObject.SetActive(true);
+    /// <summary>Its action is set on the scene object, like the link buttons'.</summary>
+    public BaseButton? ContinueButton => _continueButton;
 
-    /// <summary>The continue and close buttons.</summary>
-    public void CloseWindow()
+    public override void UpdateLocalization()
     {
-        SceneObject.SetActive(false);
-        ClosedOnce?.Invoke();
+        NoticeText.Set(_title, TitleToken);
+        NoticeText.Set(_text, TextToken);
+        NoticeText.Set(_termsButton, TermsToken);
+        NoticeText.Set(_privacyButton, PrivacyToken);
+        base.UpdateLocalization();
     }
 }
