@@ -188,6 +188,14 @@ public sealed class LevelSystem : IInitProjectSystem, ILevelSceneRoot
         OnLoadedLevel?.Invoke();
     }
 
+    /// <summary>Takes an open scene as the loaded level, as a finished load does (tests build scenes in code).</summary>
+    internal bool AdoptScene(Scene scene)
+    {
+        _sceneName = scene.Name;
+        SceneRoot = scene.FirstRoot;
+        return _scope.Build(scene);
+    }
+
     private void OnSceneUnloaded()
     {
         _sceneName = string.Empty;
