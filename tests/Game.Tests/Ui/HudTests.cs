@@ -2,6 +2,7 @@ namespace Game.Tests.Ui;
 
 public sealed class StoreWindow : BaseWindow { }
 
+[Collection("Static")]
 public class HudTests
 {
     private sealed class Messages : ITextMessages
