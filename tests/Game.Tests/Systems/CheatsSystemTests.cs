@@ -9,11 +9,6 @@ public class CheatsSystemTests : RoutedEventsTest
         public bool WasPressed(Key key) => Down.Contains(key);
     }
 
-    private sealed class Balance : ICurrencyBalance
-    {
-        public IReadOnlyList<CurrencyStart> Currencies { get; } = new[] { new CurrencyStart(GameParamType.Soft, 0), new CurrencyStart(GameParamType.Tokens, 0) };
-    }
-
     private sealed class Fixture
     {
         public readonly GameTime Time = new();
@@ -26,7 +21,14 @@ public class CheatsSystemTests : RoutedEventsTest
         {
             var factory = new GameParamFactory(new GameParam.Pool());
             Global = new GlobalCurrencySystem(factory);
-            Level = new CurrencySystem(factory, new Balance());
+            var balance = new GameBalanceConfigs
+            {
+                DefaultBalance = new BalanceConfig
+                {
+                    Currencies = { new CurrencyConfig { ParamType = GameParamType.Soft }, new CurrencyConfig { ParamType = GameParamType.Tokens } },
+                },
+            };
+            Level = new CurrencySystem(factory, balance);
             Level.InitGameLogic();
             Cheats = new CheatsSystem(new ProjectSettings { Cheats = cheats }, Time, Keys, Global, Level);
         }
