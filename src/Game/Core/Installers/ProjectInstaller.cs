@@ -57,8 +57,8 @@ public sealed class ProjectInstaller : IInitializable, IFrameStep
         //  6 LevelSystem                  with interfaces (IInitProjectSystem)
         ProjectBinding.Own<LoadingSystem>(), //  7
         ProjectBinding.Own<GameFlags>(), //  8
-        //  9 GlobalCurrencySystem         own type
-        // 10 CalculateHardCurrency        own type
+        ProjectBinding.Own<GlobalCurrencySystem>(), //  9
+        ProjectBinding.Own<CalculateHardCurrency>(), // 10
         ProjectBinding.WithInterfaces<GameParamFactory>(), // 11
         ProjectBinding.Own<GameParam.Pool>(), // 12 (100 made up front)
         ProjectBinding.WithInterfaces<GameProgressFactory>(), // 13 (ITickableProjectSystem, IResetGameLogic)
