@@ -9,6 +9,11 @@ public class CheatsSystemTests : RoutedEventsTest
         public bool WasPressed(Key key) => Down.Contains(key);
     }
 
+    private static GameBalanceConfigs Balance() => TestBalance.With(new BalanceConfig
+    {
+        Currencies = { new CurrencyConfig { ParamType = GameParamType.Soft }, new CurrencyConfig { ParamType = GameParamType.Tokens } },
+    });
+
     private sealed class Fixture
     {
         public readonly GameTime Time = new();
@@ -21,14 +26,7 @@ public class CheatsSystemTests : RoutedEventsTest
         {
             var factory = new GameParamFactory(new GameParam.Pool());
             Global = new GlobalCurrencySystem(factory);
-            var balance = new GameBalanceConfigs
-            {
-                DefaultBalance = new BalanceConfig
-                {
-                    Currencies = { new CurrencyConfig { ParamType = GameParamType.Soft }, new CurrencyConfig { ParamType = GameParamType.Tokens } },
-                },
-            };
-            Level = new CurrencySystem(factory, balance);
+            Level = new CurrencySystem(factory, Balance());
             Level.InitGameLogic();
             Cheats = new CheatsSystem(new ProjectSettings { Cheats = cheats }, Time, Keys, Global, Level);
         }
