@@ -94,4 +94,20 @@ public class SoundSystemTests
         Assert.True(rendered[GameSoundType.ButtonClick].Length < 8000 / 5);
         Assert.True(rendered[GameSoundType.Music].Length > 8000 * 5);
     }
+
+    [Fact]
+    public void ContainerHandsTheSettingsAndAudioToTheSceneObject()
+    {
+        var container = new DiContainer();
+        var settings = new GameSettings { IsMuteSound = true };
+        container.BindInstance(settings);
+        container.BindInstance<IAudioService>(new SilentAudioService());
+        container.Build();
+        var sound = new SoundSystem();
+
+        container.Inject(sound);
+
+        Assert.True(sound.SoundSource!.Mute);
+        Assert.Equal(GameSoundLibrary.Kinds.Length, sound.Sounds.Count);
+    }
 }
