@@ -13,7 +13,8 @@ public static class FontLoader
         var list = new List<int>();
         for (int c = 0x20; c <= 0x7E; c++) list.Add(c);
         for (int c = 0xA0; c <= 0xFF; c++) list.Add(c);
-        for (int c = 0x400; c <= 0x4FF; c++) list.Add(c);
+        for (int c = 0x400; c <= 0x4FF; c++)
+            if (c < 0x483 || c > 0x489) list.Add(c); // combining marks have no glyph of their own
         list.Add(0x2026); // ellipsis, for shortened labels
         return list.ToArray();
     }

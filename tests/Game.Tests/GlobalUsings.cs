@@ -14,3 +14,5 @@ global using Game.Tutorial;
 global using Game.Rooms;
 global using Game.Characters;
 global using Game.GameProgresses;
+global using Game.MapPoints;
+global using Game.Vehicles;

@@ -97,8 +97,11 @@ public sealed class SafeFile
     {
         _writer.Flush();
         var kept = SetAside(FilePath, FilePath + DiscardedSuffix);
-        SetAside(BackupPath, BackupPath + DiscardedSuffix);
-        Log.Warning($"{Name} was discarded ({reason}); {KeptText(kept)}");
+        var keptBackup = SetAside(BackupPath, BackupPath + DiscardedSuffix);
+        var names = string.Join(" and ", new[] { kept, keptBackup }.Where(n => n != null));
+        Log.Warning(names.Length > 0
+            ? $"{Name} was discarded ({reason}); kept as {names}."
+            : $"{Name} was discarded ({reason}); it could not be renamed and was left in place.");
     }
 
     /// <summary>Removes the file and its backup (saving switched off in the build settings).</summary>

@@ -8,7 +8,7 @@ namespace Engine;
 /// disk. Each write goes to a temporary file beside the target and then replaces the target in one step,
 /// keeping the file it replaced as the backup; a crash at any moment leaves either the old or the new file whole.
 /// </summary>
-public sealed class SafeFileWriter
+public sealed class SafeFileWriter : IThreadPoolWorkItem
 {
     private static readonly UTF8Encoding Utf8NoBom = new(false);
 
@@ -44,7 +44,7 @@ public sealed class SafeFileWriter
             if (_running) return;
             _running = true;
         }
-        ThreadPool.UnsafeQueueUserWorkItem(static w => w.Drain(), this, preferLocal: false);
+        ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
     }
 
     /// <summary>True while a write is waiting or running.</summary>
@@ -73,6 +73,8 @@ public sealed class SafeFileWriter
     }
 
     public bool Flush() => Flush(TimeSpan.FromSeconds(10));
+
+    void IThreadPoolWorkItem.Execute() => Drain();
 
     private void Drain()
     {

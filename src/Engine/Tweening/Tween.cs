@@ -5,7 +5,7 @@ namespace Engine;
 /// <summary>One running value animation. Pooled by <see cref="Tweens"/>; reached by game code through <see cref="TweenHandle"/>.</summary>
 internal sealed class Tween
 {
-    internal enum ValueKind : byte { Float, Vector2, Vector3, Color, Rotation, Wait }
+    internal enum ValueKind : byte { Float, Vector2, Vector3, Color, Rotation, Wait, Shake }
 
     internal enum TargetKind : byte
     {
@@ -53,6 +53,16 @@ internal sealed class Tween
     public Action? OnComplete;
     public Action? OnUpdate;
 
+    // Shakes: To holds the strength; the offset runs between random points, one segment per vibration.
+    public int ShakeSegments;
+    public float ShakeRandomness;
+    public bool ShakeFadeOut;
+    public bool ShakeSnapping;
+    public int ShakeSegment = -1;
+    public Vector3 ShakeFrom;
+    public Vector3 ShakeTo;
+    public RandomSource? Random;
+
     public void Clear()
     {
         Active = false;
@@ -74,6 +84,13 @@ internal sealed class Tween
         ColorGetter = null; ColorSetter = null;
         OnComplete = null;
         OnUpdate = null;
+        ShakeSegments = 0;
+        ShakeRandomness = 0f;
+        ShakeFadeOut = false;
+        ShakeSnapping = false;
+        ShakeSegment = -1;
+        ShakeFrom = ShakeTo = Vector3.Zero;
+        Random = null;
     }
 
     /// <summary>A target that went away (a destroyed object) ends its tween quietly.</summary>
@@ -119,6 +136,16 @@ internal sealed class Tween
     public void Apply(float p)
     {
         if (Kind == ValueKind.Wait) return;
+        if (Kind == ValueKind.Shake)
+        {
+            var offset = ShakeOffset(p);
+            var basePos = new Vector3(From.X, From.Y, From.Z);
+            var at = basePos + offset;
+            if (ShakeSnapping) at = new Vector3(MathF.Round(at.X), MathF.Round(at.Y), MathF.Round(at.Z));
+            if (Target == TargetKind.LocalScale) (TargetObject as SceneObject)!.LocalScale = at;
+            else (TargetObject as SceneObject)!.LocalPosition = at;
+            return;
+        }
         if (Kind == ValueKind.Rotation)
         {
             var q = Quaternion.Slerp(ToQ(From), ToQ(To), p);
@@ -146,6 +173,55 @@ internal sealed class Tween
             case ValueKind.Vector3: Vector3Setter?.Invoke(new Vector3(v.X, v.Y, v.Z)); break;
             case ValueKind.Color: ColorSetter?.Invoke(new Color4(v.X, v.Y, v.Z, v.W)); break;
         }
+    }
+
+    /// <summary>
+    /// The shake's offset at progress p: straight runs between random points that swing to the opposite
+    /// side each vibration (randomness in degrees bends the swing), shrinking towards the end when fading
+    /// out, and back at rest at the end.
+    /// </summary>
+    private Vector3 ShakeOffset(float p)
+    {
+        if (p >= 1f || ShakeSegments <= 0) return Vector3.Zero;
+        var pos = Math.Clamp(p, 0f, 1f) * ShakeSegments;
+        var seg = Math.Min((int)pos, ShakeSegments - 1);
+        if (seg < ShakeSegment)
+        {
+            // A new loop starts from rest again.
+            ShakeSegment = -1;
+            ShakeTo = Vector3.Zero;
+        }
+        while (ShakeSegment < seg)
+        {
+            ShakeSegment++;
+            ShakeFrom = ShakeTo;
+            ShakeTo = ShakeSegment == ShakeSegments - 1 ? Vector3.Zero : NextShakePoint(ShakeSegment);
+        }
+        return Vector3.Lerp(ShakeFrom, ShakeTo, pos - seg);
+    }
+
+    private Vector3 NextShakePoint(int segment)
+    {
+        var rnd = Random!;
+        var strength = new Vector3(To.X, To.Y, To.Z);
+        var prev = ShakeFrom.LengthSquared() > 1e-12f ? -Vector3.Normalize(ShakeFrom) : RandomUnit(rnd);
+        var bend = ShakeRandomness / 180f;
+        var dir = prev + RandomUnit(rnd) * bend;
+        if (dir.LengthSquared() < 1e-12f) dir = RandomUnit(rnd);
+        dir = Vector3.Normalize(dir);
+        var fade = ShakeFadeOut ? 1f - (float)segment / ShakeSegments : 1f;
+        return dir * strength * fade;
+    }
+
+    private static Vector3 RandomUnit(RandomSource rnd)
+    {
+        for (var i = 0; i < 8; i++)
+        {
+            var v = new Vector3(rnd.Range(-1f, 1f), rnd.Range(-1f, 1f), rnd.Range(-1f, 1f));
+            var l = v.LengthSquared();
+            if (l > 1e-4f && l <= 1f) return v / MathF.Sqrt(l);
+        }
+        return Vector3.UnitX;
     }
 
     public float Shape(float t) => Curve != null ? Curve.Evaluate(t) : Easing.Evaluate(Ease, t);

@@ -10,13 +10,15 @@ namespace Engine;
 /// </summary>
 public sealed class Tweens
 {
+    private readonly RandomSource _random;
     private readonly List<Tween> _running;
     private readonly Stack<Tween> _free;
     private int _nextId = 1;
     private bool _updating;
 
-    public Tweens(int capacity = 64)
+    public Tweens(int capacity = 64, RandomSource? random = null)
     {
+        _random = random ?? new RandomSource();
         _running = new List<Tween>(capacity);
         _free = new Stack<Tween>(capacity);
         for (var i = 0; i < capacity; i++) _free.Push(new Tween());
@@ -126,6 +128,34 @@ public sealed class Tweens
 
     public TweenHandle Fade(Look target, float alpha, float duration) =>
         OnTarget(Tween.ValueKind.Float, Tween.TargetKind.LookAlpha, target, new Vector4(alpha, 0f, 0f, 0f), duration);
+
+    /// <summary>
+    /// Shakes the local position around where it is when the shake starts and puts it back at the end.
+    /// <paramref name="vibrato"/> is swings per second, <paramref name="randomness"/> (0..180 degrees) how far a
+    /// swing may stray from straight back across. Linear unless an ease is set.
+    /// </summary>
+    public TweenHandle ShakePosition(SceneObject target, float duration, Vector3 strength, int vibrato = 10,
+        float randomness = 90f, bool snapping = false, bool fadeOut = true) =>
+        Shake(Tween.TargetKind.LocalPosition, target, duration, strength, vibrato, randomness, snapping, fadeOut);
+
+    /// <summary>Shakes the local scale the same way.</summary>
+    public TweenHandle ShakeScale(SceneObject target, float duration, Vector3 strength, int vibrato = 10,
+        float randomness = 90f, bool fadeOut = true) =>
+        Shake(Tween.TargetKind.LocalScale, target, duration, strength, vibrato, randomness, false, fadeOut);
+
+    private TweenHandle Shake(Tween.TargetKind kind, SceneObject target, float duration, Vector3 strength, int vibrato,
+        float randomness, bool snapping, bool fadeOut)
+    {
+        var h = OnTarget(Tween.ValueKind.Shake, kind, target, Tween.V(strength), duration);
+        var t = h.Live!;
+        t.Ease = Ease.Linear;
+        t.ShakeSegments = Math.Max(2, (int)MathF.Round(Math.Max(1, vibrato) * t.Duration) + 1);
+        t.ShakeRandomness = Math.Clamp(randomness, 0f, 180f);
+        t.ShakeSnapping = snapping;
+        t.ShakeFadeOut = fadeOut;
+        t.Random = _random;
+        return h;
+    }
 
     /// <summary>A wait that only reports completion: a delayed call on the tween clock.</summary>
     public TweenHandle Wait(float seconds, Action? onComplete = null)

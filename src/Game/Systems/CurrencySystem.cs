@@ -6,9 +6,9 @@ namespace Game.Systems;
 /// </summary>
 public sealed class CurrencySystem : BaseCurrencySystem, IInitGameLogic, IInitNewLevelLogic
 {
-    private readonly ICurrencyBalance _balance;
+    private readonly GameBalanceConfigs _balance;
 
-    public CurrencySystem(GameParamFactory @params, ICurrencyBalance balance) : base(@params)
+    public CurrencySystem(GameParamFactory @params, GameBalanceConfigs balance) : base(@params)
     {
         _balance = balance;
     }
@@ -19,9 +19,12 @@ public sealed class CurrencySystem : BaseCurrencySystem, IInitGameLogic, IInitNe
     /// <summary>Runs before the level save is applied, so a saved station restores its amounts afterwards.</summary>
     public void InitGameLogic()
     {
-        var rows = _balance.Currencies;
-        for (int i = 0; i < rows.Count; i++)
-            AddCurrencyType(rows[i].ParamType, rows[i].Value, global: false);
+        var balance = _balance.DefaultBalance;
+        if (balance == null)
+            Log.Error("[Currencies] The balance is not set up yet; the station has no currencies.");
+        else
+            for (int i = 0; i < balance.Currencies.Count; i++)
+                AddCurrencyType(balance.Currencies[i].ParamType, balance.Currencies[i].Value, global: false);
         Soft = GetCurrency(GameParamType.Soft);
         Tokens = GetCurrency(GameParamType.Tokens);
     }
@@ -29,10 +32,7 @@ public sealed class CurrencySystem : BaseCurrencySystem, IInitGameLogic, IInitNe
     /// <summary>A new station starts its cash over; tokens and the other currencies carry over.</summary>
     public void InitNewLevelLogic()
     {
-        float start = 0f;
-        var rows = _balance.Currencies;
-        for (int i = 0; i < rows.Count; i++)
-            if (rows[i].ParamType == GameParamType.Soft) { start = rows[i].Value; break; }
+        float start = _balance.DefaultBalance?.GetCurrency(GameParamType.Soft)?.Value ?? 0;
         Soft?.SetValue(start, true);
     }
 }

@@ -11,23 +11,25 @@ public sealed class RewardSystem : IInitGameLogic
     private readonly IRoomCardSystem? _roomCards;
     private readonly ICharacterCardSystem? _characterCards;
     private readonly IBoxOpeningWindowOpener? _boxWindow;
-    private readonly IBoxLoot? _boxLoot;
+    private readonly GameBalanceConfigs _balance;
+    private readonly ICharacterCardsLootSystem? _loot;
     private readonly DiContainer? _container;
     private IClickerRoomCycleRewardsSystem? _roomBonus;
     private IGameTaskEvents? _tasks;
 
     // The clicker bonus draw grants through this system, so it is looked up when first needed rather than
     // received at construction (the two would otherwise need each other to be built).
-    public RewardSystem(GlobalCurrencySystem globalCurrency, CurrencySystem currency,
+    public RewardSystem(GlobalCurrencySystem globalCurrency, CurrencySystem currency, GameBalanceConfigs balance,
         IRoomCardSystem? roomCards = null, ICharacterCardSystem? characterCards = null,
-        IBoxOpeningWindowOpener? boxWindow = null, IBoxLoot? boxLoot = null, DiContainer? container = null)
+        IBoxOpeningWindowOpener? boxWindow = null, ICharacterCardsLootSystem? loot = null, DiContainer? container = null)
     {
         _globalCurrency = globalCurrency;
         _currency = currency;
         _roomCards = roomCards;
         _characterCards = characterCards;
         _boxWindow = boxWindow;
-        _boxLoot = boxLoot;
+        _balance = balance;
+        _loot = loot;
         _container = container;
     }
 
@@ -89,12 +91,18 @@ public sealed class RewardSystem : IInitGameLogic
     // One box is opened per reward whatever its amount; its contents are granted before they are shown.
     private void OpenBox(Reward reward, GetRewardPlace place)
     {
-        var drawn = _boxLoot?.GetRewardsForBox(reward.Id);
-        if (drawn == null)
+        var config = _balance.DefaultBalance?.GetBox(reward.Id);
+        if (config == null)
         {
             Dropped(reward, $"no box record with id {reward.Id}");
             return;
         }
+        if (_loot == null)
+        {
+            Dropped(reward, "no box loot rules in this scene");
+            return;
+        }
+        var drawn = _loot.GetRewardsForBox(config);
         for (int i = 0; i < drawn.Count; i++) ClaimReward(drawn[i], place);
         OpenWindow(drawn);
     }
@@ -116,7 +124,7 @@ public sealed class RewardSystem : IInitGameLogic
         else Log.Warning($"[Rewards] No box-opening window to show {rewards.Count} granted reward(s).");
     }
 
-    private void OnTaskFinished(GameTask task) => ClaimRewards(task.Rewards, GetRewardPlace.Task, true);
+    private void OnTaskFinished(GameTask task) => ClaimRewards(task.Config.Rewards, GetRewardPlace.Task, true);
 
     private static void Dropped(Reward reward, string why)
         => Log.Warning($"[Rewards] Nothing granted for {reward.Type} x{reward.Amount} (id {reward.Id}): {why}.");

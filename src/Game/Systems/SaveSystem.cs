@@ -13,12 +13,13 @@ public sealed class SaveSystem : ITickableProjectSystem, IResetGameLogic
 
     private readonly SaveStorage _storage;
     private readonly SafeFile _file;
-    private readonly ISaveBuildSettings _buildSettings;
-    private readonly ISaveGameSettings _gameSettings;
+    private readonly ProjectSettings _projectSettings;
+    private readonly GameSettings _gameSettings;
     private readonly GameFlags _flags;
     private readonly GameParamFactory _params;
     private readonly GameProgressFactory _progresses;
     private readonly IMailboxSave? _mailbox;
+    private readonly GameSystem? _game;
     private readonly JsonTextBuilder _json = new();
 
     // Mailbox entries read while no mailbox is bound: written back unchanged so they are not lost.
@@ -28,17 +29,20 @@ public sealed class SaveSystem : ITickableProjectSystem, IResetGameLogic
     private float _saveTimer;
     private bool _active = true;
 
-    public SaveSystem(SaveStorage storage, ISaveBuildSettings buildSettings, ISaveGameSettings gameSettings,
-        GameFlags flags, GameParamFactory gameParams, GameProgressFactory progresses, IMailboxSave? mailbox = null)
+    public SaveSystem(SaveStorage storage, ProjectSettings projectSettings, GameSettings gameSettings,
+        GameFlags flags, GameParamFactory gameParams, GameProgressFactory progresses, IMailboxSave? mailbox = null,
+        GameSystem? game = null, IAppPauseEvents? appEvents = null)
     {
         _storage = storage;
         _file = storage.GetFile(MAIN_FILE_NAME);
-        _buildSettings = buildSettings;
+        _projectSettings = projectSettings;
         _gameSettings = gameSettings;
         _flags = flags;
         _params = gameParams;
         _progresses = progresses;
         _mailbox = mailbox;
+        _game = game;
+        if (appEvents != null) appEvents.ApplicationPause += OnApplicationPause;
     }
 
     /// <summary>Raised by every save that is not main-file-only, before MAIN.json is written.</summary>
@@ -63,7 +67,7 @@ public sealed class SaveSystem : ITickableProjectSystem, IResetGameLogic
     /// <summary>Reads MAIN.json (or its backup) and applies it. Called once by the start-up chain.</summary>
     public void LoadSnapshot()
     {
-        if (!_buildSettings.Saves)
+        if (!_projectSettings.Saves)
         {
             _file.Delete();
             return;
@@ -102,18 +106,22 @@ public sealed class SaveSystem : ITickableProjectSystem, IResetGameLogic
 
     public void Save(bool onlyMainSave = false)
     {
+        Refresh();
+        if (!onlyMainSave) OnSave?.Invoke();
+        _file.Write(BuildText());
+    }
+
+    /// <summary>Copies the live state into the snapshot.</summary>
+    public void Refresh()
+    {
         _snapshot.InitBeforeSave();
-        _snapshot.SaveSnapshotVersion(_buildSettings.SaveVersion);
+        _snapshot.SaveSnapshotVersion(_projectSettings.SaveVersion);
         _snapshot.SaveGameSettings(_gameSettings);
         _snapshot.SaveGlobalFlags(_flags);
         _snapshot.SaveGlobalParams(_params);
         _snapshot.SaveGlobalProgresses(_progresses);
         if (_mailbox != null) _snapshot.SaveMailBox(_mailbox);
         else _snapshot.MailBox.AddRange(_unownedMailBox);
-
-        if (!onlyMainSave) OnSave?.Invoke();
-
-        _file.Write(BuildText());
     }
 
     /// <summary>The text MAIN.json would get from the snapshot as it stands.</summary>
@@ -141,6 +149,13 @@ public sealed class SaveSystem : ITickableProjectSystem, IResetGameLogic
 
     /// <summary>Blocks until both save files are on disk. The desktop host calls it when the window closes.</summary>
     public bool Flush() => _storage.FlushAll();
+
+    private void OnApplicationPause(bool pause)
+    {
+        // During the start-up chain nothing is applied yet; a save then would overwrite the player's file.
+        if (!pause || (_game != null && _game.GameIsLoading)) return;
+        SaveOnAppPause();
+    }
 
     public void SetActive(bool flag) => _active = flag;
 

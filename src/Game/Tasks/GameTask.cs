@@ -3,11 +3,11 @@ namespace Game.Tasks;
 /// <summary>One goal of the station's task chain, as far as other systems read it.</summary>
 public class GameTask
 {
-    public GameTask(List<Reward> rewards)
+    public GameTask(TaskConfig config)
     {
-        Rewards = rewards;
+        Config = config;
     }
 
-    /// <summary>The rewards of the task's balance row, paid when the player claims the finished task.</summary>
-    public List<Reward> Rewards { get; }
+    /// <summary>The balance row the task was made from; its rewards are paid when the player claims the task.</summary>
+    public TaskConfig Config { get; }
 }

@@ -107,15 +107,6 @@ public class SceneObjectTests
         Assert.Equal(new[] { b }, parent.Children);
     }
 
-    [Fact]
-    public void SetParentRefusesOwnDescendant()
-    {
-        var root = new SceneObject("Root");
-        var child = new SceneObject("Child", root);
-        root.SetParent(child);
-        Assert.Null(root.Parent);
-        Assert.Same(root, child.Parent);
-    }
 
     [Theory]
     [InlineData(0, 0, 0)]
@@ -264,13 +255,31 @@ public class SceneObjectTests
         {
             var warnings = new List<string>();
             var old = Log.WarningSink;
-            Log.WarningSink = warnings.Add;
+            Log.WarningSink = m => { if (m.StartsWith("[Templates]", StringComparison.Ordinal)) lock (warnings) warnings.Add(m); };
             try
             {
                 Assert.Null(new TemplateRegistry().Instantiate("Missing"));
                 Assert.Single(warnings);
             }
             finally { Log.WarningSink = old; }
+        }
+
+        [Fact]
+        public void SetParentRefusesOwnDescendant()
+        {
+            var errors = new List<string>();
+            var old = Log.ErrorSink;
+            Log.ErrorSink = m => { if (m.StartsWith("[Scene]", StringComparison.Ordinal)) lock (errors) errors.Add(m); };
+            try
+            {
+                var root = new SceneObject("Root");
+                var child = new SceneObject("Child", root);
+                root.SetParent(child);
+                Assert.Null(root.Parent);
+                Assert.Same(root, child.Parent);
+                Assert.Single(errors);
+            }
+            finally { Log.ErrorSink = old; }
         }
     }
 

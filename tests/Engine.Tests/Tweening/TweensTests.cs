@@ -230,3 +230,46 @@ public class TweensTests
         Assert.Equal(45f, o.Yaw, 2);
     }
 }
+
+public class ShakeTests
+{
+    [Fact]
+    public void ShakeStaysWithinStrengthOnItsAxesAndComesBackToRest()
+    {
+        var tweens = new Tweens(random: new RandomSource(7));
+        var car = new SceneObject("Car") { LocalPosition = new Vector3(5, 0, 5) };
+        var done = false;
+        tweens.ShakePosition(car, 0.3f, new Vector3(0f, 0f, 0.2f)).OnComplete(() => done = true);
+
+        var moved = false;
+        for (var i = 0; i < 17; i++)
+        {
+            tweens.Update(1f / 60f, 1f / 60f);
+            var p = car.LocalPosition;
+            Assert.Equal(5f, p.X);
+            Assert.Equal(0f, p.Y);
+            Assert.InRange(p.Z, 4.8f - 1e-4f, 5.2f + 1e-4f);
+            moved |= MathF.Abs(p.Z - 5f) > 0.01f;
+        }
+        tweens.Update(0.1f, 0.1f);
+
+        Assert.True(moved);
+        Assert.True(done);
+        Assert.Equal(new Vector3(5, 0, 5), car.LocalPosition);
+    }
+
+    [Fact]
+    public void ScaleShakeStopsWhilePausedAndKillWithCompleteRestoresTheScale()
+    {
+        var tweens = new Tweens(random: new RandomSource(3));
+        var text = new SceneObject("Text");
+        var h = tweens.ShakeScale(text, 0.5f, new Vector3(1, 1, 1));
+        tweens.Update(0.07f, 0.07f);
+        var during = text.LocalScale;
+        tweens.Update(0f, 0.5f);
+        Assert.Equal(during, text.LocalScale);
+
+        h.Kill(complete: true);
+        Assert.Equal(Vector3.One, text.LocalScale);
+    }
+}

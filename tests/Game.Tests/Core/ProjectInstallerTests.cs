@@ -37,6 +37,7 @@ public class ProjectInstallerTests
         public readonly Recorder Recorder = new();
         public readonly FrameDriver Driver = new();
         public readonly InvokeQueue Invoke = new();
+        public readonly Tweens Tweens = new();
         public readonly ProjectInstaller Installer;
 
         public Fixture()
@@ -47,7 +48,7 @@ public class ProjectInstallerTests
             bindings.Add(ProjectBinding.Own<OwnTypeOnlyTickable>());
             bindings.Add(ProjectBinding.WithInterfaces<FirstTickable>());
             bindings.Add(ProjectBinding.WithInterfaces<InitCounter>());
-            Installer = new ProjectInstaller(Driver, new AppPaths(Path.GetTempPath()), bindings, Invoke);
+            Installer = new ProjectInstaller(Driver, new AppPaths(Path.GetTempPath()), bindings, Invoke, Tweens);
         }
 
         public GameSystem Game => Installer.Container.Resolve<GameSystem>();
@@ -125,6 +126,26 @@ public class ProjectInstallerTests
         Assert.DoesNotContain("delayed call", f.Log);
         f.Frames(1);
         Assert.Contains("delayed call", f.Log);
+    }
+
+    [Fact]
+    public void Value_animations_scaled_or_not_move_only_in_running_frames()
+    {
+        var f = new Fixture();
+        f.Installer.Install();
+        float scaled = 0f, unscaled = 0f;
+        f.Tweens.FromTo(0f, 1f, 1f, v => scaled = v).SetEase(Ease.Linear);
+        f.Tweens.FromTo(0f, 1f, 1f, v => unscaled = v).SetEase(Ease.Linear).SetUnscaled();
+
+        f.Frames(30);
+        Assert.Equal(0f, scaled);
+        Assert.Equal(0f, unscaled);
+
+        f.Game.LoadedGame();
+        f.Frames(31);
+        Assert.InRange(scaled, 0.4f, 0.6f);
+        Assert.InRange(unscaled, 0.4f, 0.6f);
+        Assert.Same(f.Tweens, f.Installer.Container.Resolve<Tweens>());
     }
 
     [Fact]

@@ -12,8 +12,8 @@ public class AppEventProviderTests : RoutedEventsTest
     [InlineData((AppEventType)7, true, true, "")]
     public void RoutedEventReachesOnlyItsReceiverAndOnlyWhileItsSwitchIsOn(AppEventType route, bool analytics, bool tutorial, string expected)
     {
-        Events.Analytics = analytics;
-        Events.Tutorial = tutorial;
+        Settings.Analytics = analytics;
+        Settings.Tutorial = tutorial;
         BindRouter();
 
         AppEventProvider.TriggerEvent(route, GameEvents.TaskAvailable);
@@ -24,8 +24,8 @@ public class AppEventProviderTests : RoutedEventsTest
     [Fact]
     public void EventForAllRoutesIgnoresTheSwitchesAndKeepsTheOrder()
     {
-        Events.Analytics = false;
-        Events.Tutorial = false;
+        Settings.Analytics = false;
+        Settings.Tutorial = false;
         BindRouter();
 
         AppEventProvider.TriggerEvent(GameEvents.GetAnyCard, 3);
@@ -70,7 +70,7 @@ public class AppEventProviderTests : RoutedEventsTest
     {
         var old = BindRouter();
         var newer = new EventRecorder();
-        _ = new AppEventProvider(newer, newer, newer, newer);
+        _ = new AppEventProvider(Settings, newer, newer, newer);
 
         old.ResetGameLogic();
         AppEventProvider.TriggerEvent(AppEventType.Tasks, GameEvents.OpenBox, 1);
@@ -83,7 +83,7 @@ public class AppEventProviderTests : RoutedEventsTest
     public void RouterBoundInALevelScopeTakesTheLevelsReceiversAndIsReachedByTheResetPhase()
     {
         var project = new DiContainer();
-        project.BindInstance<IEventRouteSwitches>(Events);
+        project.BindInstance(Settings);
         project.BindInstance<IAnalyticsEvents>(Events);
         project.Build();
         var level = project.CreateChild();

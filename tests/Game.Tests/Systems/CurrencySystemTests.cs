@@ -3,19 +3,18 @@ namespace Game.Tests.Systems;
 [Collection("Static")]
 public class CurrencySystemTests : RoutedEventsTest
 {
-    private sealed class Balance : ICurrencyBalance
-    {
-        public List<CurrencyStart> Rows { get; } = new()
-        {
-            new(GameParamType.Soft, 100),
-            new(GameParamType.Tokens, 5),
-        };
-
-        public IReadOnlyList<CurrencyStart> Currencies => Rows;
-    }
-
     private readonly DiContainer _project = new();
-    private readonly Balance _balance = new();
+    private readonly GameBalanceConfigs _balance = new()
+    {
+        DefaultBalance = new BalanceConfig
+        {
+            Currencies = new()
+            {
+                new CurrencyConfig { ParamType = GameParamType.Soft, Value = 100 },
+                new CurrencyConfig { ParamType = GameParamType.Tokens, Value = 5 },
+            },
+        },
+    };
 
     public CurrencySystemTests()
     {
@@ -32,7 +31,7 @@ public class CurrencySystemTests : RoutedEventsTest
     private (DiContainer Level, CurrencySystem Currency) NewLevel(bool newStation = false)
     {
         var level = _project.CreateChild();
-        level.BindInstance<ICurrencyBalance>(_balance);
+        level.BindInstance(_balance);
         level.BindWithInterfaces<CurrencySystem>();
         level.Build();
         foreach (var s in level.ResolveAll<IInitGameLogic>()) s.InitGameLogic();
@@ -140,10 +139,30 @@ public class CurrencySystemTests : RoutedEventsTest
     [Fact]
     public void NewStationWithoutACashRowSetsNothing()
     {
-        _balance.Rows.RemoveAt(0);
+        _balance.DefaultBalance!.Currencies.RemoveAt(0);
         var (_, currency) = NewLevel(newStation: true);
         Assert.Null(currency.Soft);
         Assert.Equal(5f, currency.Tokens!.Value);
+    }
+
+    [Fact]
+    public void StationSetUpBeforeTheBalanceIsLoadedLogsAndHoldsNothing()
+    {
+        var errors = new List<string>();
+        var oldSink = Log.ErrorSink;
+        Log.ErrorSink = errors.Add;
+        try
+        {
+            _balance.DefaultBalance = null;
+            var (_, currency) = NewLevel(newStation: true);
+            Assert.Empty(currency.Currencies);
+            Assert.Null(currency.Soft);
+            Assert.Single(errors);
+        }
+        finally
+        {
+            Log.ErrorSink = oldSink;
+        }
     }
 
     [Theory]

@@ -1,13 +1,10 @@
 namespace Game.Tests.Systems;
 
 /// <summary>Stands in for analytics, the task chain and the tutorial, writing down what reaches each.</summary>
-public sealed class EventRecorder : IAnalyticsEvents, IGameTaskEvents, ITutorial, IEventRouteSwitches
+public sealed class EventRecorder : IAnalyticsEvents, IGameTaskEvents, ITutorial
 {
     public readonly List<string> Received = new();
     public readonly List<object[]> Lists = new();
-
-    public bool Analytics { get; set; } = true;
-    public bool Tutorial { get; set; } = true;
 
     public event Action<GameTask>? OnTaskFinished;
 
@@ -35,8 +32,9 @@ public sealed class EventRecorder : IAnalyticsEvents, IGameTaskEvents, ITutorial
 public abstract class RoutedEventsTest : IDisposable
 {
     protected readonly EventRecorder Events = new();
+    protected readonly ProjectSettings Settings = new() { Analytics = true, Tutorial = true };
 
-    protected AppEventProvider BindRouter() => new(Events, Events, Events, Events);
+    protected AppEventProvider BindRouter() => new(Settings, Events, Events, Events);
 
     public virtual void Dispose() => _ = new AppEventProvider();
 }

@@ -29,6 +29,12 @@ public class GamePauseSystemTests
 
     private sealed class RecordingNotifications : PushNotificationSystem
     {
+        public RecordingNotifications()
+            : base(new ProjectSettings(), new GameSettings(), new GameParamFactory(new GameParam.Pool()), new Localization(),
+                new LocalPushNotification(new FileLocalNotifications(Path.Combine(Path.GetTempPath(), "unused-" + Guid.NewGuid().ToString("N") + ".json"))))
+        {
+        }
+
         public readonly List<bool> Updates = new();
         public override void UpdateNotifications(bool active) => Updates.Add(active);
     }

@@ -4,16 +4,13 @@ namespace Game.Tests.Systems;
 public class RewardSystemTests : RoutedEventsTest
 {
     /// <summary>Every neighbour of the reward service, writing down what it was asked in one shared journal.</summary>
-    private sealed class Neighbours : IRoomCardSystem, ICharacterCardSystem, IBoxOpeningWindowOpener, IBoxLoot,
-        IClickerRoomCycleRewardsSystem, ICurrencyBalance
+    private sealed class Neighbours : IRoomCardSystem, ICharacterCardSystem, IBoxOpeningWindowOpener,
+        ICharacterCardsLootSystem, IClickerRoomCycleRewardsSystem
     {
         public readonly List<string> Journal = new();
         public readonly Dictionary<int, List<Reward>> Boxes = new();
         public List<Reward> Bonus = new();
         public Action? WindowOpening;
-
-        public IReadOnlyList<CurrencyStart> Currencies { get; } =
-            new[] { new CurrencyStart(GameParamType.Soft, 0), new CurrencyStart(GameParamType.Tokens, 0) };
 
         void IRoomCardSystem.AddCards(int id, int amount) => Journal.Add($"room cards {id} x{amount}");
         void ICharacterCardSystem.AddCards(int id, int amount) => Journal.Add($"character cards {id} x{amount}");
@@ -24,8 +21,7 @@ public class RewardSystemTests : RoutedEventsTest
             Journal.Add("window " + string.Join(",", rewards.Select(r => $"{r.Type}{r.Amount}")));
         }
 
-        public List<Reward>? GetRewardsForBox(int boxId)
-            => Boxes.TryGetValue(boxId, out var rewards) ? rewards.ToList() : null;
+        public List<Reward> GetRewardsForBox(BoxConfig config) => Boxes[config.Id].ToList();
 
         public List<Reward> GetRewards(bool hardCurrency = false)
         {
@@ -35,6 +31,18 @@ public class RewardSystemTests : RoutedEventsTest
     }
 
     private readonly Neighbours _n = new();
+    private readonly GameBalanceConfigs _balance = new()
+    {
+        DefaultBalance = new BalanceConfig
+        {
+            Currencies = new()
+            {
+                new CurrencyConfig { ParamType = GameParamType.Soft },
+                new CurrencyConfig { ParamType = GameParamType.Tokens },
+            },
+            Boxes = new() { new BoxConfig { Id = 1 }, new BoxConfig { Id = 2 } },
+        },
+    };
     private readonly List<string> _warnings = new();
     private readonly Action<string> _oldWarningSink = Log.WarningSink;
     private readonly DiContainer _level;
@@ -47,6 +55,7 @@ public class RewardSystemTests : RoutedEventsTest
         project.Bind<GameParamFactory>();
         project.Bind<GameParam.Pool>();
         project.Bind<GlobalCurrencySystem>();
+        project.BindInstance(_balance);
         project.Build();
         _level = project.CreateChild();
         _level.BindInstance(_n, withInterfaces: true);
@@ -64,6 +73,8 @@ public class RewardSystemTests : RoutedEventsTest
         Log.WarningSink = _oldWarningSink;
         base.Dispose();
     }
+
+    private static GameTask Task(params Reward[] rewards) => new(new TaskConfig { Rewards = rewards.ToList() });
 
     private float Cash => _level.Resolve<CurrencySystem>().GetCurrencyValue(GameParamType.Soft);
     private float Tokens => _level.Resolve<CurrencySystem>().GetCurrencyValue(GameParamType.Tokens);
@@ -156,7 +167,7 @@ public class RewardSystemTests : RoutedEventsTest
     [Fact]
     public void AFinishedTaskPaysItsRewardsWithTheWindow()
     {
-        Events.FinishTask(new GameTask(new() { new(GameParamType.Soft, 10), new(GameParamType.Tokens, 2) }));
+        Events.FinishTask(Task(new(GameParamType.Soft, 10), new(GameParamType.Tokens, 2)));
         Assert.Equal((10f, 2f), (Cash, Tokens));
         Assert.Equal(new[] { "window Soft10,Tokens2" }, _n.Journal);
     }
@@ -165,7 +176,7 @@ public class RewardSystemTests : RoutedEventsTest
     public void RepeatedGameLogicSetUpPaysAFinishedTaskOnce()
     {
         _rewards.InitGameLogic();
-        Events.FinishTask(new GameTask(new() { new(GameParamType.Soft, 10) }));
+        Events.FinishTask(Task(new Reward(GameParamType.Soft, 10)));
         Assert.Equal(10f, Cash);
     }
 
@@ -174,14 +185,14 @@ public class RewardSystemTests : RoutedEventsTest
     {
         var project = _level.Parent!;
         var bare = project.CreateChild();
-        bare.BindInstance<ICurrencyBalance>(_n);
         bare.BindWithInterfaces<CurrencySystem>();
         bare.BindWithInterfaces<RewardSystem>();
         bare.Build();
 
         bare.Resolve<RewardSystem>().ClaimRewards(
-            new() { new(GameParamType.RoomCards, 1, 1), new(GameParamType.TaskBox, 1) }, GetRewardPlace.MiniGameReward);
+            new() { new(GameParamType.RoomCards, 1, 1), new(GameParamType.TaskBox, 1), new(GameParamType.Box1, 1, 1) },
+            GetRewardPlace.MiniGameReward);
 
-        Assert.Equal(3, _warnings.Count);
+        Assert.Equal(4, _warnings.Count);
     }
 }

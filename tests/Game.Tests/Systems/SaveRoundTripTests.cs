@@ -1,6 +1,7 @@
 namespace Game.Tests.Systems;
 
 /// <summary>Both files of a full station against stored fixtures of the exact format, and back again.</summary>
+[Collection("Static")]
 public class SaveRoundTripTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "kestrune-tests", Guid.NewGuid().ToString("N"));
@@ -118,7 +119,7 @@ public class SaveRoundTripTests : IDisposable
         Assert.Equal(2f, next.Value(GameParamOwnerType.LevelSystem, GameParamType.GameLevel));
         Assert.True(next.Settings.IsMuteMusic);
         Assert.False(next.Settings.IsMuteSound);
-        Assert.Equal(3, next.Settings.Notifications);
+        Assert.Equal(3, next.SettingsNotifications);
         Assert.Equal(new[] { GameFlag.TutorialFinished, GameFlag.StoreOpened, GameFlag.InAppWasBought }, next.Flags.GlobalFlags);
         Assert.Equal(w.Mailbox!.Mails, next.Mailbox!.Mails);
 

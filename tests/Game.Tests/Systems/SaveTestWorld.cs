@@ -2,24 +2,6 @@ using System.Runtime.CompilerServices;
 
 namespace Game.Tests.Systems;
 
-public sealed class FakeBuildSettings : ISaveBuildSettings
-{
-    public bool Saves { get; set; } = true;
-    public int SaveVersion { get; set; } = 3;
-}
-
-public sealed class FakeGameSettings : ISaveGameSettings
-{
-    public bool IsMuteMusic { get; set; }
-    public bool IsMuteSound { get; set; }
-    public bool IsDisablePushNotifications { get; set; }
-    public int Notifications;
-
-    public void SetMuteMusic(bool mute) { IsMuteMusic = mute; Notifications++; }
-    public void SetMuteSound(bool mute) { IsMuteSound = mute; Notifications++; }
-    public void SetDisablePushNotification(bool value) { IsDisablePushNotifications = value; Notifications++; }
-}
-
 public sealed class FakeMailbox : IMailboxSave
 {
     public readonly List<MailBoxData> Mails = new();
@@ -96,8 +78,9 @@ public sealed class FakeStation : IRoomCardsSave, IClickerRoomsSave, IClickerCyc
 /// <summary>One run of the game as far as the saves see it: the value store, the settings and the save folder.</summary>
 public sealed class SaveTestWorld
 {
-    public readonly FakeBuildSettings Build = new();
-    public readonly FakeGameSettings Settings = new();
+    public readonly ProjectSettings Build = new() { Saves = true, SaveVersion = 3 };
+    public readonly GameSettings Settings = new();
+    public int SettingsNotifications;
     public readonly GameFlags Flags = new();
     public readonly GameParamFactory Params;
     public readonly GameProgressFactory Progresses;
@@ -115,6 +98,8 @@ public sealed class SaveTestWorld
         progressPool.Prewarm();
         Progresses = new GameProgressFactory(progressPool);
         Mailbox = withMailbox ? new FakeMailbox() : null;
+        Settings.SoundChangedEvent += () => SettingsNotifications++;
+        Settings.NotificationsEvent += () => SettingsNotifications++;
         Storage = new SaveStorage(folder);
         Save = new SaveSystem(Storage, Build, Settings, Flags, Params, Progresses, Mailbox);
 

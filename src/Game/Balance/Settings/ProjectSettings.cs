@@ -31,6 +31,8 @@ public sealed class ProjectSettings
     public string AppStoreLink { get; set; } = "";
     public string GooglePlayLink { get; set; } = "";
     public string AttributionKey { get; set; } = "";
+    /// <summary>The app's id at the attribution service, which the service pairs with the developer key.</summary>
+    public string AttributionAppId { get; set; } = "";
     public string MediationAndroidKey { get; set; } = "";
     public string MediationIosKey { get; set; } = "";
     public string MediationAndroidRewardsId { get; set; } = "";

@@ -17,6 +17,7 @@ public sealed class ProjectInstaller : IInitializable, IFrameStep
     private readonly AppPaths _paths;
     private readonly IReadOnlyList<ProjectBinding> _bindings;
     private readonly InvokeQueue _invoke;
+    private readonly Tweens _tweens;
     private readonly List<BaseWindow> _foundWindows = new();
 
     private bool _init;
@@ -25,12 +26,13 @@ public sealed class ProjectInstaller : IInitializable, IFrameStep
     private ITickableProjectSystem[] _tickSystems = Array.Empty<ITickableProjectSystem>();
 
     public ProjectInstaller(FrameDriver driver, AppPaths paths, IReadOnlyList<ProjectBinding>? bindings = null,
-        InvokeQueue? invokeQueue = null)
+        InvokeQueue? invokeQueue = null, Tweens? tweens = null)
     {
         _driver = driver;
         _paths = paths;
         _bindings = bindings ?? DefaultBindings();
         _invoke = invokeQueue ?? InvokeSystem.Shared;
+        _tweens = tweens ?? new Tweens(256);
         Container = new DiContainer();
     }
 
@@ -55,8 +57,8 @@ public sealed class ProjectInstaller : IInitializable, IFrameStep
         //  6 LevelSystem                  with interfaces (IInitProjectSystem)
         ProjectBinding.Own<LoadingSystem>(), //  7
         ProjectBinding.Own<GameFlags>(), //  8
-        //  9 GlobalCurrencySystem         own type
-        // 10 CalculateHardCurrency        own type
+        ProjectBinding.Own<GlobalCurrencySystem>(), //  9
+        ProjectBinding.Own<CalculateHardCurrency>(), // 10
         ProjectBinding.WithInterfaces<GameParamFactory>(), // 11
         ProjectBinding.Own<GameParam.Pool>(), // 12 (100 made up front)
         ProjectBinding.WithInterfaces<GameProgressFactory>(), // 13 (ITickableProjectSystem, IResetGameLogic)
@@ -97,12 +99,14 @@ public sealed class ProjectInstaller : IInitializable, IFrameStep
         Container.RegisterInitializable(this);
 
         // The platform objects the systems read: the clock and its time scale, the app's background events,
-        // the main-thread queue, the scene world and where the player's files live.
+        // the main-thread queue, the scene world, where the player's files live, and the value animations
+        // this step advances.
         Container.BindInstance(_driver, withInterfaces: true);
         Container.BindInstance(_driver.Time);
         Container.BindInstance(_driver.MainThread);
         Container.BindInstance(_driver.World);
         Container.BindInstance(_paths);
+        Container.BindInstance(_tweens);
 
         // Settings records, as given instances in this order: ProjectSettings, Prefabs, GameResources,
         // GameBalanceConfigs, Localization; then Prefabs.Initialize() and Localization.Initialize().
@@ -139,13 +143,14 @@ public sealed class ProjectInstaller : IInitializable, IFrameStep
         if (!_init) return;
 
         // Loading and Pause: only the external call counts, one frame each, so a loading chain moves on
-        // while every timer, tween and system of the game stands still.
+        // while every timer, tween (screen tweens on unscaled time included) and system stands still.
         if (_game.GamePaused)
         {
             _invoke.ForceTick();
             return;
         }
 
+        _tweens.Update(deltaTime, unscaledDeltaTime);
         var systems = _tickSystems;
         for (int i = 0; i < systems.Length; i++) systems[i].Tick(deltaTime);
         _invoke.Tick(deltaTime);

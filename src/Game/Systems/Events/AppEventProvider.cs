@@ -8,12 +8,12 @@ namespace Game.Systems;
 public sealed class AppEventProvider : IResetGameLogic
 {
     private static AppEventProvider? _current;
-    private static IEventRouteSwitches? _settings;
+    private static ProjectSettings? _settings;
     private static IAnalyticsEvents? _analytics;
     private static IGameTaskEvents? _tasks;
     private static ITutorial? _tutorial;
 
-    public AppEventProvider(IEventRouteSwitches? settings = null, IAnalyticsEvents? analytics = null,
+    public AppEventProvider(ProjectSettings? settings = null, IAnalyticsEvents? analytics = null,
         IGameTaskEvents? tasks = null, ITutorial? tutorial = null)
     {
         _current = this;

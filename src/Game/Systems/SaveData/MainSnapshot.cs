@@ -34,7 +34,7 @@ public sealed class MainSnapshot
 
     public void SaveSnapshotVersion(int version) => _saveVersion = version;
 
-    public void SaveGameSettings(ISaveGameSettings settings)
+    public void SaveGameSettings(GameSettings settings)
     {
         _gameSettingsData.IsMuteMusic = settings.IsMuteMusic;
         _gameSettingsData.IsMuteSound = settings.IsMuteSound;
@@ -66,7 +66,7 @@ public sealed class MainSnapshot
 
     public void SaveMailBox(IMailboxSave mailbox) => mailbox.WriteSave(_mailBox);
 
-    public void LoadGameSettings(ISaveGameSettings settings)
+    public void LoadGameSettings(GameSettings settings)
     {
         settings.SetMuteMusic(_gameSettingsData.IsMuteMusic);
         settings.SetMuteSound(_gameSettingsData.IsMuteSound);

@@ -4,26 +4,6 @@ namespace Game.Systems;
 // order and restores one entry at a time; an entry whose id names nothing in the current balance is skipped
 // by the owner. A section without a bound owner is kept as read and written back unchanged.
 
-/// <summary>The player's sound and notification switches (the settings holder).</summary>
-public interface ISaveGameSettings
-{
-    bool IsMuteMusic { get; }
-    bool IsMuteSound { get; }
-    bool IsDisablePushNotifications { get; }
-    void SetMuteMusic(bool mute);
-    void SetMuteSound(bool mute);
-    void SetDisablePushNotification(bool value);
-}
-
-/// <summary>The build switches the main save reads.</summary>
-public interface ISaveBuildSettings
-{
-    /// <summary>Off: the main save is deleted at start and every start is a new game.</summary>
-    bool Saves { get; }
-    /// <summary>Written into the main save; a stored 0 discards the save.</summary>
-    int SaveVersion { get; }
-}
-
 /// <summary>The mailbox: every message's marks, in its order.</summary>
 public interface IMailboxSave
 {
