@@ -298,7 +298,8 @@ internal static class SaveJson
             w.WriteNumber("RoomId"u8, v.RoomId);
             w.WriteNumber("Level"u8, v.Level);
             w.WriteBoolean("Automate"u8, v.Automate);
-            WriteFloat(w, "Amount"u8, v.Amount);
+            // The key is part of the format, but a room's amount is never stored.
+            w.WriteNumber("Amount"u8, 0f);
             w.WriteEndObject();
         }
         w.WriteEndArray();
@@ -531,7 +532,6 @@ internal static class SaveJson
             if (r.ValueTextEquals("RoomId"u8)) ok = Int(ref r, "RoomId", out d.RoomId, out error);
             else if (r.ValueTextEquals("Level"u8)) ok = Int(ref r, "Level", out d.Level, out error);
             else if (r.ValueTextEquals("Automate"u8)) ok = Bool(ref r, "Automate", out d.Automate, out error);
-            else if (r.ValueTextEquals("Amount"u8)) ok = Float(ref r, "Amount", out d.Amount, out error);
             else ok = SkipValue(ref r, out error);
             if (!ok) return false;
         }
