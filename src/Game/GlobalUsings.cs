@@ -6,6 +6,7 @@ global using Game.GameParams;
 global using Game.Systems;
 global using Game.Tools;
 global using Game.Ui;
+global using Game.View;
 // The game's own generator, not the platform's, wherever "Random" is written.
 global using Random = Game.Tools.Random;
 global using Game.Tasks;
@@ -13,3 +14,5 @@ global using Game.Tutorial;
 global using Game.Rooms;
 global using Game.Characters;
 global using Game.GameProgresses;
+global using Game.MapPoints;
+global using Game.Vehicles;
