@@ -1,4 +1,8 @@
 using System.Text.Json.Nodes;
+using Game.Balance;
+using Game.Core;
+using Game.GameParams;
+using Game.Systems;
 
 namespace BalanceImport.Tests;
 
@@ -8,31 +12,73 @@ public class ImporterTests
     private static string SampleFolder => Path.Combine(AppContext.BaseDirectory, "Sample");
 
     [Fact]
-    public void ShippedSampleBecomesBalanceJson()
+    public void ShippedSampleBecomesBalanceTheGameLoads()
     {
         using var folder = new TempFolder();
-        var output = folder.File("out/Balance.json");
+        var output = folder.File("out/BalanceConfig.json");
 
-        Assert.True(Program.Import(SampleFolder, output));
+        Assert.True(Program.Import(SampleFolder, output, typeof(BalanceConfig)));
+        var balance = ConfigLoader.FromJson<BalanceConfig>(File.ReadAllText(output), "sample")!;
+
+        // Constants: "#" rows and columns are gone, numbers read with a decimal comma and spaces.
+        Assert.Equal(7200, balance.MaxOfflineTime);
+        Assert.Equal(60, balance.ReturnWindowShowOfflineTime);
+        Assert.Equal(0.6f, balance.CameraSensitivityValue);
+
+        Assert.Equal(2, balance.Boosts.Count);
+        Assert.Equal(BoostSourceType.Ad, balance.Boosts[0].BoostSourceType);
+        Assert.Equal(GameParamType.ClickerIncome, balance.Boosts[0].ParamType);
+        Assert.True(balance.Boosts[0].IncludePrevDuration);
+        Assert.Equal(BoostSourceType.ClickerRoomCard, balance.Boosts[1].BoostSourceType);
+        Assert.Equal(GameParamType.ClickerIncome, balance.Boosts[1].ParamType);
+        Assert.Equal(1.5f, balance.Boosts[1].K);
+
+        // Text fields stay text even when they hold digits; the load runs the import hook.
+        Assert.Equal("1", balance.Tasks[0].Var1);
+        Assert.Equal(GameEvents.BuildClickerRoom, balance.Tasks[0].TaskType);
+        Assert.Equal(2, balance.Tasks[0].Rewards.Count);
+        Assert.Equal("first\tsecond", balance.Tasks[0].ActionParam1);
+    }
+
+    [Fact]
+    public void CellsThatDoNotFitTheirFieldAreReportedAndLeftOut()
+    {
+        using var log = new LogCapture();
+        var workbook = new Workbook("Balance");
+        foreach (var (name, text) in new[]
+        {
+            ("Constants", "Key\tValue\nMaxOfflineTime\t1.5\nNoSuchSetting\t3"),
+            ("Boosts", "Id\tParamType\tColour\n1\tNotAParam\tred\n2\tSoft\tblue"),
+            ("Nonsense", "A\n1"),
+        })
+        {
+            var table = CSVReader.ParseTable(name, text, '\t');
+            table.Workbook = workbook;
+            workbook.Tables.Add(table);
+        }
+
+        var json = BalanceJsonImporter.ToJson(RecordImporter.Import(workbook, typeof(BalanceConfig)));
+        var balance = ConfigLoader.FromJson<BalanceConfig>(json, "test")!;
+
+        Assert.Equal(0, balance.MaxOfflineTime);
+        Assert.Equal(new[] { GameParamType.None, GameParamType.Soft }, balance.Boosts.Select(b => b.ParamType));
+        Assert.Contains(log.Lines, l => l.Contains("(Balance:Constants:1:1)") && l.Contains("1.5"));
+        Assert.Contains(log.Lines, l => l.Contains("NoSuchSetting"));
+        Assert.Contains(log.Lines, l => l.Contains("(Balance:Boosts:1:1)") && l.Contains("NotAParam"));
+        Assert.Contains(log.Lines, l => l.Contains("Colour"));
+        Assert.Contains(log.Lines, l => l.Contains("Nonsense"));
+    }
+
+    [Fact]
+    public void GenericImportKeysRowsByTheirHeaders()
+    {
+        using var folder = new TempFolder();
+        var output = folder.File("generic.json");
+        Assert.True(Program.Import(SampleFolder, output, null));
         var root = JsonNode.Parse(File.ReadAllText(output))!.AsObject();
-
-        // Constants: the sheet's name/value rows are the record's own fields; "#" rows and columns are gone.
-        Assert.Equal(300d, root["ReturnWindowShowOfflineTime"]!.GetValue<double>());
-        Assert.Equal(1250.5d, root["StartCash"]!.GetValue<double>());
-        Assert.Equal("Kestrune Station", root["GameName"]!.GetValue<string>());
-        Assert.False(root.ContainsKey("#Old"));
-
-        var boosts = root["Boosts"]!.AsArray();
-        Assert.Equal(2, boosts.Count);
-        var first = boosts[0]!.AsObject();
-        Assert.Equal(1d, first["Id"]!.GetValue<double>());
-        Assert.Equal("Soft-100;Hard-5", first["Rewards"]!.GetValue<string>());
-        Assert.False(first.ContainsKey("#Designer"));
-        Assert.Equal(new[] { "Video", "Boost\tof video" }, first["Name"]!.AsArray().Select(n => n!.GetValue<string>()));
-        var second = boosts[1]!.AsObject();
-        Assert.Equal(1.5d, second["K"]!.GetValue<double>());
-        Assert.False(second.ContainsKey("Rewards"));
-        Assert.Equal(new[] { "Speed" }, second["Name"]!.AsArray().Select(n => n!.GetValue<string>()));
+        Assert.Equal(7200d, root["MaxOfflineTime"]!.GetValue<double>());
+        Assert.Equal("Ad", root["Boosts"]![0]!["BoostSourceType"]!.GetValue<string>());
+        Assert.False(root["Boosts"]![0]!.AsObject().ContainsKey("#Designer"));
     }
 
     [Fact]

@@ -5,17 +5,20 @@ namespace Desktop.Services;
 /// <summary>
 /// The desktop's stand-ins for the phone's outside services, all in the player's data folder and none on
 /// the network: analytics and attribution go to an event log, rewarded ads play a stand-in advert in the
-/// window, reminders are kept in a file, and the developer keys read the window's keyboard.
+/// window, reminders are kept in a file, the developer keys read the window's keyboard, and sound goes to
+/// raylib's audio device (silence when there is none).
 /// </summary>
-public sealed class DesktopServices
+public sealed class DesktopServices : IDisposable
 {
     public const string EventLogFile = "analytics/events.log";
     public const string NotificationsFile = "notifications.json";
 
     private float _untilDeliveryCheck;
 
-    public DesktopServices(AppPaths paths, string shippedDataFolder, bool windowed)
+    /// <param name="audio">raylib's audio once its device is open and ready, else <see cref="SilentAudioService"/>.</param>
+    public DesktopServices(AppPaths paths, string shippedDataFolder, bool windowed, IAudioService audio)
     {
+        Audio = audio;
         EventLog = new EventLog(paths.GetFilePath(EventLogFile));
         DesignEvents = new EventLogDesignEvents(EventLog);
         Attribution = new EventLogAttribution(EventLog);
@@ -33,6 +36,7 @@ public sealed class DesktopServices
     public SimulatedRewardedAdMediation Ads { get; }
     public AdOverlay Overlay { get; }
     public IKeyboard Keyboard { get; }
+    public IAudioService Audio { get; }
 
     /// <summary>Makes the services reachable under their interfaces in the project scope.</summary>
     public void Bind(DiContainer container)
@@ -42,12 +46,14 @@ public sealed class DesktopServices
         container.BindInstance<ILocalNotificationService>(Notifications);
         container.BindInstance<IRewardedAdMediation>(Ads);
         container.BindInstance(Keyboard);
+        container.BindInstance(Audio);
     }
 
     /// <summary>Once per frame, on real time: the advert's countdown and callbacks, and due reminders.</summary>
     public void Update(float unscaledDeltaTime)
     {
         Ads.Update(unscaledDeltaTime);
+        Audio.Update();
         _untilDeliveryCheck -= unscaledDeltaTime;
         if (_untilDeliveryCheck <= 0f)
         {
@@ -58,4 +64,7 @@ public sealed class DesktopServices
 
     /// <summary>After the game's own drawing, so the advert covers it.</summary>
     public void Draw(Font font) => Overlay.Draw(font);
+
+    /// <summary>Frees the audio clips; call before the audio device closes.</summary>
+    public void Dispose() => (Audio as IDisposable)?.Dispose();
 }

@@ -44,7 +44,7 @@ public sealed class EventLog
         {
             // The log is for the developer only: a full disk or a locked file must not disturb play.
             if (!_failureReported)
-                Log.Warning($"Event log {Path} cannot be written: {e.Message}");
+                Log.Warning($"[Analytics] Event log {Path} cannot be written: {e.Message}");
             _failureReported = true;
         }
     }

@@ -38,13 +38,13 @@ public sealed class FileLocalNotifications : ILocalNotificationService
     public IReadOnlyList<LocalNotification> Scheduled => _entries.Where(e => !e.Delivered).Select(ToRecord).ToList();
 
     public void RegisterChannel(string channelId, string name, string description) =>
-        Log.Info($"Notifications: channel '{channelId}' ({name}: {description})");
+        Log.Info($"[Notifications] channel '{channelId}' ({name}: {description})");
 
     public void Schedule(string channelId, LocalNotification notification)
     {
         _entries.RemoveAll(e => e.Id == notification.Id);
         _entries.Add(new Entry { Id = notification.Id, Title = notification.Title, Text = notification.Text, DueUtc = notification.DueUtc });
-        Log.Info($"Notifications: {notification.Id} '{notification.Title}' scheduled for {notification.DueUtc:u}");
+        Log.Info($"[Notifications] {notification.Id} '{notification.Title}' scheduled for {notification.DueUtc:u}");
         Save();
     }
 
@@ -52,7 +52,7 @@ public sealed class FileLocalNotifications : ILocalNotificationService
     {
         if (_entries.RemoveAll(e => e.Id == id) == 0)
             return;
-        Log.Info($"Notifications: {id} cancelled");
+        Log.Info($"[Notifications] {id} cancelled");
         Save();
     }
 
@@ -78,7 +78,7 @@ public sealed class FileLocalNotifications : ILocalNotificationService
                 continue;
             entry.Delivered = true;
             changed = true;
-            Log.Info($"Notifications: {entry.Id} '{entry.Title}' delivered");
+            Log.Info($"[Notifications] {entry.Id} '{entry.Title}' delivered");
             Show(entry);
         }
         if (changed)
@@ -99,7 +99,7 @@ public sealed class FileLocalNotifications : ILocalNotificationService
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
         {
-            Log.Warning("Notifications: the desktop could not show a notification: " + e.Message);
+            Log.Warning("[Notifications] the desktop could not show a notification: " + e.Message);
         }
     }
 
@@ -117,7 +117,7 @@ public sealed class FileLocalNotifications : ILocalNotificationService
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"Notifications: {Path} cannot be read ({e.Message}); starting with none scheduled");
+            Log.Warning($"[Notifications] {Path} cannot be read ({e.Message}); starting with none scheduled");
         }
     }
 
@@ -132,7 +132,7 @@ public sealed class FileLocalNotifications : ILocalNotificationService
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"Notifications: {Path} cannot be written: {e.Message}");
+            Log.Warning($"[Notifications] {Path} cannot be written: {e.Message}");
         }
     }
 

@@ -98,7 +98,7 @@ public sealed class SimulatedRewardedAdMediation : IRewardedAdMediation
     public void ShowMediationDebugger()
     {
         DebuggerOpened++;
-        Log.Info($"Stand-in ad service: outcome {Outcome}, state {_state}, ad unit '{_adUnitId}'");
+        Log.Info($"[Ads] Stand-in ad service: outcome {Outcome}, state {_state}, ad unit '{_adUnitId}'");
     }
 
     /// <summary>The player closes the advert before its end (the overlay's close key).</summary>

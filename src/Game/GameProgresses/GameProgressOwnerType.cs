@@ -1,6 +1,7 @@
 namespace Game.GameProgresses;
 
-/// <summary>Stored in the save files as its number; some owners are kept only for old saves.</summary>
+/// <summary>Stored in the save files as its number. Several owners make no progress at present; their numbers
+/// stay reserved all the same.</summary>
 public enum GameProgressOwnerType
 {
     None = 0,

@@ -59,7 +59,7 @@ public sealed class AdSystem
             return;
         if (_mediation == null)
         {
-            Log.Warning("Ads: no mediation service is bound; rewarded ads stay unavailable");
+            Log.Warning("[Ads] no mediation service is bound; rewarded ads stay unavailable");
             return;
         }
         var wrapper = new MediationAdWrapper(_mediation, _invoke);
@@ -87,7 +87,7 @@ public sealed class AdSystem
         if (_awaitingAnswer)
         {
             // The overlay of the running ad covers the screens; a second request waits for that answer.
-            Log.Warning($"Ads: a reward for {placement} was asked while the ad for {_currentPlacement} is still running");
+            Log.Warning($"[Ads] a reward for {placement} was asked while the ad for {_currentPlacement} is still running");
             return;
         }
         _currentPlacement = placement;

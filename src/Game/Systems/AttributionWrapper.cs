@@ -18,7 +18,7 @@ public sealed class AttributionWrapper : IAnalyticsWrapper
         _settings = settings;
         // Both come from the shipped settings, which the publisher fills in; an empty id is worth a line.
         if (string.IsNullOrEmpty(settings.AttributionAppId))
-            Log.Warning("Analytics: the attribution app id is not set in the project settings");
+            Log.Warning("[Analytics] the attribution app id is not set in the project settings");
         _service.Initialize(settings.AttributionKey, settings.AttributionAppId);
         _service.Start();
         return this;

@@ -156,7 +156,8 @@ public sealed class LevelSaveSystem : IInitGameLogic, ISaveSystem
         Apply("progresses", () => MainSnapshot.ApplyProgresses(d.Progresses, _progresses));
         if (_roomCards != null) Apply("room cards", () => { foreach (var e in d.RoomCards) _roomCards.LoadSave(e); });
         if (_clickerRooms != null) Apply("clicker rooms", () => { foreach (var e in d.ClickerRoomViews) _clickerRooms.LoadSave(e); });
-        _cyclesRestore?.SetClickerRoomCyclesData(new List<ClickerCycleData>(d.ClickerCycleData));
+        if (_cyclesRestore != null)
+            Apply("clicker cycles", () => _cyclesRestore.SetClickerRoomCyclesData(new List<ClickerCycleData>(d.ClickerCycleData)));
         if (_tycoonRooms != null) Apply("tycoon rooms", () => { foreach (var e in d.TycoonRoomViews) _tycoonRooms.LoadSave(e); });
         if (_tycoonItems != null) Apply("tycoon room items", () => { foreach (var e in d.TycoonRoomItems) _tycoonItems.LoadSave(e); });
         if (_tasks != null) Apply("tasks", () => { foreach (var e in d.GameTasks) _tasks.LoadSave(e); });

@@ -24,11 +24,20 @@ public sealed class SoundSystem : Component
         if (_sounds.Count == 0)
             _sounds = GameSoundLibrary.CreateSounds(audio);
         _settings.SoundChangedEvent += UpdateSoundsSettings;
+        BaseButton.ClickSoundEvent += PlaySound;
+        InputSystem.ClickSoundEvent += PlaySound;
+        BaseWindow.SoundEvent += PlaySound;
         UpdateSoundsSettings();
     }
 
-    protected override void OnDestroy()
+    protected override void OnDestroy() => Release();
+
+    /// <summary>Stops listening; the static sound events would otherwise keep this object alive.</summary>
+    internal void Release()
     {
+        BaseButton.ClickSoundEvent -= PlaySound;
+        InputSystem.ClickSoundEvent -= PlaySound;
+        BaseWindow.SoundEvent -= PlaySound;
         if (_settings != null)
             _settings.SoundChangedEvent -= UpdateSoundsSettings;
     }

@@ -120,6 +120,25 @@ public class LevelSaveSystemTests : IDisposable
     }
 
     [Fact]
+    public void RoomAmountsAreAlwaysWrittenAsZeroAndNeverRead()
+    {
+        var w = NextStart(0);
+        var station = new FakeStation();
+        station.ClickerRooms.Add(new RoomViewData { RoomId = 1, Level = 2, Amount = 7.5f });
+        station.TycoonRooms.Add(new RoomViewData { RoomId = 4, Level = 1, Automate = true, Amount = -3f });
+        w.NewLevel(station);
+        w.SaveAndWait();
+        var text = File.ReadAllText(w.LevelPath);
+        Assert.Contains("\"ClickerRoomViews\":[{\"RoomId\":1,\"Level\":2,\"Automate\":false,\"Amount\":0}]", text);
+        Assert.Contains("\"TycoonRoomViews\":[{\"RoomId\":4,\"Level\":1,\"Automate\":true,\"Amount\":0}]", text);
+
+        File.WriteAllText(w.LevelPath, "{\"TimeStr\":\"12/25/2026 18:57:26\",\"ClickerRoomViews\":[{\"RoomId\":1,\"Level\":2,\"Automate\":true,\"Amount\":\"x\"}]}");
+        var restored = new FakeStation();
+        w.NewLevel(restored).Load(false);
+        Assert.Equal(new[] { new RoomViewData { RoomId = 1, Level = 2, Automate = true } }, restored.ClickerRooms);
+    }
+
+    [Fact]
     public void NoFileLeavesTheStationAsCreated()
     {
         var w = NextStart(0);

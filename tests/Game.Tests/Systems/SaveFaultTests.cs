@@ -137,23 +137,30 @@ public class SaveFaultTests : IDisposable
         Assert.DoesNotContain(_log.Lines, l => l.StartsWith("ERROR") || l.StartsWith("WARN"));
     }
 
-    [Fact]
-    public void AFaultWhileRestoringOneSectionLeavesTheOthersRestored()
+    [Theory]
+    [InlineData("room cards")]
+    [InlineData("clicker cycles")]
+    public void AFaultWhileRestoringOneSectionLeavesTheOthersRestored(string section)
     {
         var w = new SaveTestWorld(_dir);
         var station = SaveRoundTripTests.FillFullStation(w);
         w.NewLevel(station);
         w.SaveAndWait();
 
-        var next = new SaveTestWorld(_dir);
+        var next = new SaveTestWorld(_dir) { Now = w.Now.AddSeconds(90) };
         next.Save.LoadSnapshot();
         SaveRoundTripTests.CreateLevelValues(next);
-        var restored = new FakeStation { OnRoomCard = _ => throw new InvalidOperationException("card table changed") };
-        next.NewLevel(restored).Load(false);
+        var restored = new FakeStation();
+        if (section == "room cards") restored.OnRoomCard = _ => throw new InvalidOperationException("table changed");
+        else restored.OnCycles = _ => throw new InvalidOperationException("table changed");
+        var level = next.NewLevel(restored);
+        level.Load(false);
 
-        Assert.Empty(restored.RoomCards);
+        Assert.Equal(section == "room cards" ? new List<RoomCardData>() : station.RoomCards, restored.RoomCards);
         Assert.Equal(station.ClickerRooms, restored.ClickerRooms);
+        Assert.Equal(station.TycoonRooms, restored.TycoonRooms);
         Assert.Equal(station.Resources, restored.Resources);
-        Assert.Contains(_log.Lines, l => l.Contains("restoring the room cards stopped") && l.Contains("card table changed"));
+        Assert.Equal(90f, level.OfflineTime);
+        Assert.Contains(_log.Lines, l => l.Contains($"restoring the {section} stopped") && l.Contains("table changed"));
     }
 }

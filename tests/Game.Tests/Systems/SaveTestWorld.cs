@@ -33,13 +33,14 @@ public sealed class FakeStation : IRoomCardsSave, IClickerRoomsSave, IClickerCyc
     public readonly List<(int Id, int State, int CharacterType, Reward Reward, List<OrderValueData> Values)> Orders = new();
     public readonly List<OrderResourceData> Resources = new();
     public Action<RoomCardData>? OnRoomCard;
+    public Action<List<ClickerCycleData>>? OnCycles;
 
     void IRoomCardsSave.WriteSave(List<RoomCardData> into) => into.AddRange(RoomCards);
     void IRoomCardsSave.LoadSave(RoomCardData data) { OnRoomCard?.Invoke(data); RoomCards.Add(data); }
     void IClickerRoomsSave.WriteSave(List<RoomViewData> into) => into.AddRange(ClickerRooms);
     void IClickerRoomsSave.LoadSave(RoomViewData data) => ClickerRooms.Add(data);
     void IClickerCyclesSave.WriteSave(List<ClickerCycleData> into) => into.AddRange(Cycles);
-    void IClickerCyclesRestore.SetClickerRoomCyclesData(List<ClickerCycleData> data) { RestoredCycles = data; Cycles.AddRange(data); }
+    void IClickerCyclesRestore.SetClickerRoomCyclesData(List<ClickerCycleData> data) { OnCycles?.Invoke(data); RestoredCycles = data; Cycles.AddRange(data); }
     void ITycoonRoomsSave.WriteSave(List<RoomViewData> into) => into.AddRange(TycoonRooms);
     void ITycoonRoomsSave.LoadSave(RoomViewData data) => TycoonRooms.Add(data);
     void ITycoonItemsSave.WriteSave(List<RoomItemData> into) => into.AddRange(TycoonItems);

@@ -1,7 +1,24 @@
 namespace Game.Tests.Systems;
 
-public class SoundSystemTests
+// The sound system listens to the static sound events of buttons, windows and the world input.
+[Collection("Static")]
+public class SoundSystemTests : IDisposable
 {
+    private readonly List<SoundSystem> _made = new();
+
+    public void Dispose()
+    {
+        foreach (var sound in _made)
+            sound.Release();
+    }
+
+    private Fixture Make(bool muteMusic = false, bool muteSound = false)
+    {
+        var f = new Fixture(muteMusic, muteSound);
+        _made.Add(f.Sound);
+        return f;
+    }
+
     private sealed class Fixture
     {
         public readonly GameSettings Settings = new();
@@ -23,7 +40,7 @@ public class SoundSystemTests
     [Fact]
     public void MutedMusicStillGetsItsClipSoUnmutingIsHeardAtOnce()
     {
-        var f = new Fixture(muteMusic: true);
+        var f = Make(muteMusic: true);
 
         f.Sound.PlayMusic(GameSoundType.Music, true);
         Assert.True(f.Music.Mute);
@@ -39,7 +56,7 @@ public class SoundSystemTests
     [Fact]
     public void MutingWhilePlayingKeepsTheMusicGoingSilently()
     {
-        var f = new Fixture();
+        var f = Make();
         f.Sound.PlayMusic(GameSoundType.TapGameMusic, false);
         f.Settings.MuteMusic = true;
         Assert.True(f.Music.Mute);
@@ -52,7 +69,7 @@ public class SoundSystemTests
     [Fact]
     public void EffectsOverlapAndMutedEffectsAreSkipped()
     {
-        var f = new Fixture();
+        var f = Make();
         f.Sound.PlaySound(GameSoundType.ButtonClick);
         f.Sound.PlaySound((int)GameSoundType.Purchase);
         Assert.Equal(new[] { f.Clip(GameSoundType.ButtonClick), f.Clip(GameSoundType.Purchase) }, f.Effects.OneShots);
@@ -63,9 +80,24 @@ public class SoundSystemTests
     }
 
     [Fact]
+    public void ButtonsWindowsAndWorldTapsAreHeardThroughTheirStaticEvents()
+    {
+        var f = Make();
+        var button = new BaseButton();
+        button.PlaySound((int)GameSoundType.Tap);
+        var window = new BaseWindow();
+        window.PlaySound((int)GameSoundType.Window);
+        Assert.Equal(new[] { f.Clip(GameSoundType.Tap), f.Clip(GameSoundType.Window) }, f.Effects.OneShots);
+
+        f.Sound.Release();
+        button.PlaySound((int)GameSoundType.Tap);
+        Assert.Equal(2, f.Effects.OneShots.Count);
+    }
+
+    [Fact]
     public void KindWithoutAClipPlaysNothing()
     {
-        var f = new Fixture();
+        var f = Make();
         f.Sound.PlaySound(GameSoundType.None);
         f.Sound.PlaySound(42);
         f.Sound.PlayMusic(GameSoundType.None, true);
@@ -93,5 +125,22 @@ public class SoundSystemTests
         // Effects are short; the station music is a loop of several seconds.
         Assert.True(rendered[GameSoundType.ButtonClick].Length < 8000 / 5);
         Assert.True(rendered[GameSoundType.Music].Length > 8000 * 5);
+    }
+
+    [Fact]
+    public void ContainerHandsTheSettingsAndAudioToTheSceneObject()
+    {
+        var container = new DiContainer();
+        var settings = new GameSettings { IsMuteSound = true };
+        container.BindInstance(settings);
+        container.BindInstance<IAudioService>(new SilentAudioService());
+        container.Build();
+        var sound = new SoundSystem();
+
+        container.Inject(sound);
+        _made.Add(sound);
+
+        Assert.True(sound.SoundSource!.Mute);
+        Assert.Equal(GameSoundLibrary.Kinds.Length, sound.Sounds.Count);
     }
 }

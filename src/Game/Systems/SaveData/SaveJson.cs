@@ -11,7 +11,8 @@ namespace Game.Systems;
 /// </summary>
 internal static class SaveJson
 {
-    private delegate bool ReadItem<T>(ref Utf8JsonReader r, out T item, out string error);
+    // Reads the value of the key the reader stands on into the record; a key it does not know is skipped.
+    private delegate bool ReadField<T>(ref Utf8JsonReader r, ref T record, out string error);
 
     private static readonly JsonReaderOptions ReaderOptions = new() { MaxDepth = 16 };
 
@@ -30,53 +31,38 @@ internal static class SaveJson
         w.WriteEndObject();
 
         WriteFlags(w, "_globalFlags"u8, s.GlobalFlags);
-        WriteParams(w, "_globalParams"u8, s.GlobalParams);
-        WriteProgresses(w, "_globalProgresses"u8, s.GlobalProgresses);
-
-        w.WriteStartArray("_mailBox"u8);
-        foreach (var m in s.MailBox)
+        WriteObjects(w, "_globalParams"u8, s.GlobalParams, WriteParam);
+        WriteObjects(w, "_globalProgresses"u8, s.GlobalProgresses, WriteProgress);
+        WriteObjects(w, "_mailBox"u8, s.MailBox, static (w, m) =>
         {
-            w.WriteStartObject();
             w.WriteNumber("Id"u8, m.Id);
             w.WriteBoolean("Read"u8, m.Read);
             w.WriteBoolean("Claim"u8, m.Claim);
             w.WriteBoolean("Removed"u8, m.Removed);
-            w.WriteEndObject();
-        }
-        w.WriteEndArray();
+        });
         w.WriteEndObject();
     }
 
-    public static MainSnapshot? ReadMain(string text, out string error)
+    public static MainSnapshot? ReadMain(string text, out string error) => ReadRecord<MainSnapshot>(text, MainField, out error);
+
+    private static bool MainField(ref Utf8JsonReader r, ref MainSnapshot s, out string error)
     {
-        try
+        if (r.ValueTextEquals("_saveVersion"u8))
         {
-            var r = Start(text, out error);
-            if (error.Length > 0) return null;
-            var s = new MainSnapshot();
-            while (NextProperty(ref r))
-            {
-                bool ok;
-                if (r.ValueTextEquals("_saveVersion"u8))
-                {
-                    ok = Int(ref r, "_saveVersion", out int v, out error);
-                    s.SetVersionFromFile(v);
-                }
-                else if (r.ValueTextEquals("_gameSettingsData"u8)) ok = ReadSettings(ref r, s.GameSettingsData, out error);
-                else if (r.ValueTextEquals("_globalFlags"u8)) ok = Array(ref r, "_globalFlags", s.GlobalFlags, ReadFlag, out error);
-                else if (r.ValueTextEquals("_globalParams"u8)) ok = Array(ref r, "_globalParams", s.GlobalParams, ReadParam, out error);
-                else if (r.ValueTextEquals("_globalProgresses"u8)) ok = Array(ref r, "_globalProgresses", s.GlobalProgresses, ReadProgress, out error);
-                else if (r.ValueTextEquals("_mailBox"u8)) ok = Array(ref r, "_mailBox", s.MailBox, ReadMail, out error);
-                else ok = SkipValue(ref r, out error);
-                if (!ok) return null;
-            }
-            return End(ref r, out error) ? s : null;
+            bool ok = Int(ref r, "_saveVersion", out int v, out error);
+            s.SetVersionFromFile(v);
+            return ok;
         }
-        catch (JsonException e)
+        if (r.ValueTextEquals("_gameSettingsData"u8))
         {
-            error = "not valid JSON: " + e.Message;
-            return null;
+            var settings = s.GameSettingsData;
+            return Nested(ref r, ref settings, SettingsField, out error);
         }
+        if (r.ValueTextEquals("_globalFlags"u8)) return Flags(ref r, "_globalFlags", s.GlobalFlags, out error);
+        if (r.ValueTextEquals("_globalParams"u8)) return Objects(ref r, "_globalParams", s.GlobalParams, ParamField, out error);
+        if (r.ValueTextEquals("_globalProgresses"u8)) return Objects(ref r, "_globalProgresses", s.GlobalProgresses, ProgressField, out error);
+        if (r.ValueTextEquals("_mailBox"u8)) return Objects(ref r, "_mailBox", s.MailBox, MailField, out error);
+        return SkipValue(ref r, out error);
     }
 
     // ---- level file -------------------------------------------------------------------------------------
@@ -86,97 +72,57 @@ internal static class SaveJson
         w.WriteStartObject();
         w.WriteString("TimeStr"u8, d.TimeStr);
         WriteFlags(w, "Flags"u8, d.Flags);
-        WriteParams(w, "Params"u8, d.Params);
-        WriteProgresses(w, "Progresses"u8, d.Progresses);
-
-        w.WriteStartArray("RoomCards"u8);
-        foreach (var c in d.RoomCards)
+        WriteObjects(w, "Params"u8, d.Params, WriteParam);
+        WriteObjects(w, "Progresses"u8, d.Progresses, WriteProgress);
+        WriteObjects(w, "RoomCards"u8, d.RoomCards, static (w, c) =>
         {
-            w.WriteStartObject();
             w.WriteNumber("CardId"u8, c.CardId);
             w.WriteNumber("Level"u8, c.Level);
             w.WriteNumber("Amount"u8, c.Amount);
-            w.WriteEndObject();
-        }
-        w.WriteEndArray();
-
-        WriteRoomViews(w, "ClickerRoomViews"u8, d.ClickerRoomViews);
-
-        w.WriteStartArray("ClickerCycleData"u8);
-        foreach (var c in d.ClickerCycleData)
+        });
+        WriteObjects(w, "ClickerRoomViews"u8, d.ClickerRoomViews, WriteRoomView);
+        WriteObjects(w, "ClickerCycleData"u8, d.ClickerCycleData, static (w, c) =>
         {
-            w.WriteStartObject();
             w.WriteNumber("RoomId"u8, c.RoomId);
             WriteFloat(w, "Amount"u8, c.Amount);
             w.WriteNumber("ResourceIn"u8, c.ResourceIn);
             w.WriteNumber("ResourceOut"u8, c.ResourceOut);
-            w.WriteEndObject();
-        }
-        w.WriteEndArray();
-
-        WriteRoomViews(w, "TycoonRoomViews"u8, d.TycoonRoomViews);
-
-        w.WriteStartArray("TycoonRoomItems"u8);
-        foreach (var i in d.TycoonRoomItems)
+        });
+        WriteObjects(w, "TycoonRoomViews"u8, d.TycoonRoomViews, WriteRoomView);
+        WriteObjects(w, "TycoonRoomItems"u8, d.TycoonRoomItems, static (w, i) =>
         {
-            w.WriteStartObject();
             w.WriteNumber("RoomId"u8, i.RoomId);
             w.WriteNumber("Id"u8, i.Id);
             w.WriteNumber("Level"u8, i.Level);
-            w.WriteEndObject();
-        }
-        w.WriteEndArray();
-
-        w.WriteStartArray("GameTasks"u8);
-        foreach (var t in d.GameTasks)
+        });
+        WriteObjects(w, "GameTasks"u8, d.GameTasks, static (w, t) =>
         {
-            w.WriteStartObject();
             w.WriteNumber("Region"u8, t.Region);
             w.WriteNumber("Id"u8, t.Id);
             WriteFloat(w, "CurrentCount"u8, t.CurrentCount);
             w.WriteNumber("State"u8, t.State);
-            w.WriteEndObject();
-        }
-        w.WriteEndArray();
-
-        w.WriteStartArray("Boosts"u8);
-        foreach (var b in d.Boosts)
+        });
+        WriteObjects(w, "Boosts"u8, d.Boosts, static (w, b) =>
         {
-            w.WriteStartObject();
             w.WriteNumber("Id"u8, b.Id);
             w.WriteNumber("State"u8, b.State);
             WriteFloat(w, "LeftDuration"u8, b.LeftDuration);
             w.WriteNumber("Counter"u8, b.Counter);
-            w.WriteEndObject();
-        }
-        w.WriteEndArray();
-
-        w.WriteStartArray("CharacterCards"u8);
-        foreach (var c in d.CharacterCards)
+        });
+        WriteObjects(w, "CharacterCards"u8, d.CharacterCards, static (w, c) =>
         {
-            w.WriteStartObject();
             w.WriteNumber("Id"u8, c.Id);
             w.WriteNumber("Amount"u8, c.Amount);
             w.WriteNumber("Level"u8, c.Level);
-            w.WriteEndObject();
-        }
-        w.WriteEndArray();
-
-        w.WriteStartArray("InApps"u8);
-        foreach (var a in d.InApps)
+        });
+        WriteObjects(w, "InApps"u8, d.InApps, static (w, a) =>
         {
-            w.WriteStartObject();
             w.WriteNumber("Id"u8, a.Id);
             w.WriteNumber("Count"u8, a.Count);
             WriteFloat(w, "Timer"u8, a.Timer);
-            w.WriteEndObject();
-        }
-        w.WriteEndArray();
-
-        w.WriteStartArray("Orders"u8);
-        foreach (var o in d.Orders)
+        });
+        WriteObjects(w, "Orders"u8, d.Orders, static (w, o) =>
         {
-            w.WriteStartObject();
             w.WriteNumber("Id"u8, o.Id);
             w.WriteNumber("State"u8, o.State);
             w.WriteNumber("CharacterType"u8, o.CharacterType);
@@ -185,68 +131,42 @@ internal static class SaveJson
             w.WriteNumber("Id"u8, o.Reward.Id);
             WriteFloat(w, "Amount"u8, o.Reward.Amount);
             w.WriteEndObject();
-            w.WriteStartArray("Values"u8);
-            foreach (var v in o.Values)
+            WriteObjects(w, "Values"u8, o.Values, static (w, v) =>
             {
-                w.WriteStartObject();
                 w.WriteNumber("ResourceId"u8, v.ResourceId);
                 w.WriteNumber("CurrentValue"u8, v.CurrentValue);
                 w.WriteNumber("TargetValue"u8, v.TargetValue);
                 w.WriteNumber("TransportedValue"u8, v.TransportedValue);
-                w.WriteEndObject();
-            }
-            w.WriteEndArray();
-            w.WriteEndObject();
-        }
-        w.WriteEndArray();
-
-        w.WriteStartArray("OrderResources"u8);
-        foreach (var o in d.OrderResources)
+            });
+        });
+        WriteObjects(w, "OrderResources"u8, d.OrderResources, static (w, o) =>
         {
-            w.WriteStartObject();
             w.WriteNumber("Id"u8, o.Id);
             w.WriteNumber("Amount"u8, o.Amount);
-            w.WriteEndObject();
-        }
-        w.WriteEndArray();
+        });
         w.WriteEndObject();
     }
 
-    public static LevelGameData? ReadLevel(string text, out string error)
+    public static LevelGameData? ReadLevel(string text, out string error) => ReadRecord<LevelGameData>(text, LevelField, out error);
+
+    private static bool LevelField(ref Utf8JsonReader r, ref LevelGameData d, out string error)
     {
-        try
-        {
-            var r = Start(text, out error);
-            if (error.Length > 0) return null;
-            var d = new LevelGameData();
-            while (NextProperty(ref r))
-            {
-                bool ok;
-                if (r.ValueTextEquals("TimeStr"u8)) ok = String(ref r, "TimeStr", out d.TimeStr, out error);
-                else if (r.ValueTextEquals("Flags"u8)) ok = Array(ref r, "Flags", d.Flags, ReadFlag, out error);
-                else if (r.ValueTextEquals("Params"u8)) ok = Array(ref r, "Params", d.Params, ReadParam, out error);
-                else if (r.ValueTextEquals("Progresses"u8)) ok = Array(ref r, "Progresses", d.Progresses, ReadProgress, out error);
-                else if (r.ValueTextEquals("RoomCards"u8)) ok = Array(ref r, "RoomCards", d.RoomCards, ReadRoomCard, out error);
-                else if (r.ValueTextEquals("ClickerRoomViews"u8)) ok = Array(ref r, "ClickerRoomViews", d.ClickerRoomViews, ReadRoomView, out error);
-                else if (r.ValueTextEquals("ClickerCycleData"u8)) ok = Array(ref r, "ClickerCycleData", d.ClickerCycleData, ReadCycle, out error);
-                else if (r.ValueTextEquals("TycoonRoomViews"u8)) ok = Array(ref r, "TycoonRoomViews", d.TycoonRoomViews, ReadRoomView, out error);
-                else if (r.ValueTextEquals("TycoonRoomItems"u8)) ok = Array(ref r, "TycoonRoomItems", d.TycoonRoomItems, ReadRoomItem, out error);
-                else if (r.ValueTextEquals("GameTasks"u8)) ok = Array(ref r, "GameTasks", d.GameTasks, ReadTask, out error);
-                else if (r.ValueTextEquals("Boosts"u8)) ok = Array(ref r, "Boosts", d.Boosts, ReadBoost, out error);
-                else if (r.ValueTextEquals("CharacterCards"u8)) ok = Array(ref r, "CharacterCards", d.CharacterCards, ReadCharacterCard, out error);
-                else if (r.ValueTextEquals("InApps"u8)) ok = Array(ref r, "InApps", d.InApps, ReadInApp, out error);
-                else if (r.ValueTextEquals("Orders"u8)) ok = Array(ref r, "Orders", d.Orders, ReadOrder, out error);
-                else if (r.ValueTextEquals("OrderResources"u8)) ok = Array(ref r, "OrderResources", d.OrderResources, ReadOrderResource, out error);
-                else ok = SkipValue(ref r, out error);
-                if (!ok) return null;
-            }
-            return End(ref r, out error) ? d : null;
-        }
-        catch (JsonException e)
-        {
-            error = "not valid JSON: " + e.Message;
-            return null;
-        }
+        if (r.ValueTextEquals("TimeStr"u8)) return String(ref r, "TimeStr", out d.TimeStr, out error);
+        if (r.ValueTextEquals("Flags"u8)) return Flags(ref r, "Flags", d.Flags, out error);
+        if (r.ValueTextEquals("Params"u8)) return Objects(ref r, "Params", d.Params, ParamField, out error);
+        if (r.ValueTextEquals("Progresses"u8)) return Objects(ref r, "Progresses", d.Progresses, ProgressField, out error);
+        if (r.ValueTextEquals("RoomCards"u8)) return Objects(ref r, "RoomCards", d.RoomCards, RoomCardField, out error);
+        if (r.ValueTextEquals("ClickerRoomViews"u8)) return Objects(ref r, "ClickerRoomViews", d.ClickerRoomViews, RoomViewField, out error);
+        if (r.ValueTextEquals("ClickerCycleData"u8)) return Objects(ref r, "ClickerCycleData", d.ClickerCycleData, CycleField, out error);
+        if (r.ValueTextEquals("TycoonRoomViews"u8)) return Objects(ref r, "TycoonRoomViews", d.TycoonRoomViews, RoomViewField, out error);
+        if (r.ValueTextEquals("TycoonRoomItems"u8)) return Objects(ref r, "TycoonRoomItems", d.TycoonRoomItems, RoomItemField, out error);
+        if (r.ValueTextEquals("GameTasks"u8)) return Objects(ref r, "GameTasks", d.GameTasks, TaskField, out error);
+        if (r.ValueTextEquals("Boosts"u8)) return Objects(ref r, "Boosts", d.Boosts, BoostField, out error);
+        if (r.ValueTextEquals("CharacterCards"u8)) return Objects(ref r, "CharacterCards", d.CharacterCards, CharacterCardField, out error);
+        if (r.ValueTextEquals("InApps"u8)) return Objects(ref r, "InApps", d.InApps, InAppField, out error);
+        if (r.ValueTextEquals("Orders"u8)) return Objects(ref r, "Orders", d.Orders, OrderField, out error);
+        if (r.ValueTextEquals("OrderResources"u8)) return Objects(ref r, "OrderResources", d.OrderResources, OrderResourceField, out error);
+        return SkipValue(ref r, out error);
     }
 
     // ---- shared writers ---------------------------------------------------------------------------------
@@ -258,50 +178,43 @@ internal static class SaveJson
         w.WriteEndArray();
     }
 
-    private static void WriteParams(Utf8JsonWriter w, ReadOnlySpan<byte> name, List<GameParamsData> list)
+    // A list of records, each an object whose keys the field writer puts down in record order.
+    private static void WriteObjects<T>(Utf8JsonWriter w, ReadOnlySpan<byte> name, List<T> list, Action<Utf8JsonWriter, T> fields)
     {
         w.WriteStartArray(name);
-        foreach (var p in list)
+        foreach (var item in list)
         {
             w.WriteStartObject();
-            w.WriteNumber("Owner"u8, (int)p.Owner);
-            w.WriteNumber("Type"u8, (int)p.Type);
-            WriteFloat(w, "Value"u8, p.Value);
+            fields(w, item);
             w.WriteEndObject();
         }
         w.WriteEndArray();
     }
 
-    private static void WriteProgresses(Utf8JsonWriter w, ReadOnlySpan<byte> name, List<GameProgressData> list)
+    private static void WriteParam(Utf8JsonWriter w, GameParamsData p)
     {
-        w.WriteStartArray(name);
-        foreach (var p in list)
-        {
-            w.WriteStartObject();
-            w.WriteNumber("Owner"u8, (int)p.Owner);
-            w.WriteNumber("OwnerId"u8, p.OwnerId);
-            w.WriteNumber("State"u8, (int)p.State);
-            w.WriteNumber("Type"u8, (int)p.Type);
-            WriteFloat(w, "Target"u8, p.Target);
-            WriteFloat(w, "Current"u8, p.Current);
-            w.WriteEndObject();
-        }
-        w.WriteEndArray();
+        w.WriteNumber("Owner"u8, (int)p.Owner);
+        w.WriteNumber("Type"u8, (int)p.Type);
+        WriteFloat(w, "Value"u8, p.Value);
     }
 
-    private static void WriteRoomViews(Utf8JsonWriter w, ReadOnlySpan<byte> name, List<RoomViewData> list)
+    private static void WriteProgress(Utf8JsonWriter w, GameProgressData p)
     {
-        w.WriteStartArray(name);
-        foreach (var v in list)
-        {
-            w.WriteStartObject();
-            w.WriteNumber("RoomId"u8, v.RoomId);
-            w.WriteNumber("Level"u8, v.Level);
-            w.WriteBoolean("Automate"u8, v.Automate);
-            WriteFloat(w, "Amount"u8, v.Amount);
-            w.WriteEndObject();
-        }
-        w.WriteEndArray();
+        w.WriteNumber("Owner"u8, (int)p.Owner);
+        w.WriteNumber("OwnerId"u8, p.OwnerId);
+        w.WriteNumber("State"u8, (int)p.State);
+        w.WriteNumber("Type"u8, (int)p.Type);
+        WriteFloat(w, "Target"u8, p.Target);
+        WriteFloat(w, "Current"u8, p.Current);
+    }
+
+    private static void WriteRoomView(Utf8JsonWriter w, RoomViewData v)
+    {
+        w.WriteNumber("RoomId"u8, v.RoomId);
+        w.WriteNumber("Level"u8, v.Level);
+        w.WriteBoolean("Automate"u8, v.Automate);
+        // The key is part of the format, but a room's amount is never stored.
+        w.WriteNumber("Amount"u8, 0f);
     }
 
     // JSON has no NaN or infinity; writing one would throw and lose the whole save, so it is clamped and logged.
@@ -398,7 +311,66 @@ internal static class SaveJson
         return r.TokenType == JsonTokenType.Null || Fail(out error, $"\"{key}\" is not a text");
     }
 
-    private static bool Array<T>(ref Utf8JsonReader r, string key, List<T> into, ReadItem<T> item, out string error)
+    // Entry readers start on the entry's first token.
+    private static bool Object(ref Utf8JsonReader r, out string error)
+    {
+        error = "";
+        return r.TokenType == JsonTokenType.StartObject || Fail(out error, "an entry is not an object");
+    }
+
+    private static bool ReadFlag(ref Utf8JsonReader r, ref GameFlag flag, out string error)
+    {
+        if (r.TokenType != JsonTokenType.Number || !r.TryGetInt32(out int v)) return Fail(out error, "a flag is not a whole number");
+        flag = (GameFlag)v;
+        error = "";
+        return true;
+    }
+
+    // ---- record readers ---------------------------------------------------------------------------------
+
+    private static T? ReadRecord<T>(string text, ReadField<T> field, out string error) where T : class, new()
+    {
+        try
+        {
+            var r = Start(text, out error);
+            if (error.Length > 0) return null;
+            var record = new T();
+            return Fields(ref r, ref record, field, out error) && End(ref r, out error) ? record : null;
+        }
+        catch (JsonException e)
+        {
+            error = "not valid JSON: " + e.Message;
+            return null;
+        }
+    }
+
+    // Reads the keys of the object the reader has just entered, up to its end.
+    private static bool Fields<T>(ref Utf8JsonReader r, ref T record, ReadField<T> field, out string error)
+    {
+        error = "";
+        while (NextProperty(ref r))
+            if (!field(ref r, ref record, out error)) return false;
+        return true;
+    }
+
+    // A nested object filled in place; null leaves it as it is.
+    private static bool Nested<T>(ref Utf8JsonReader r, ref T record, ReadField<T> field, out string error)
+    {
+        r.Read();
+        error = "";
+        if (r.TokenType == JsonTokenType.Null) return true;
+        return Object(ref r, out error) && Fields(ref r, ref record, field, out error);
+    }
+
+    private static bool Objects<T>(ref Utf8JsonReader r, string key, List<T> into, ReadField<T> field, out string error)
+        where T : new() => List(ref r, key, into, field, true, out error);
+
+    private static bool Flags(ref Utf8JsonReader r, string key, List<GameFlag> into, out string error)
+        => List(ref r, key, into, ReadFlag, false, out error);
+
+    // A list of entries, each read into a new record: objects key by key (see Fields), plain values whole.
+    private static bool List<T>(ref Utf8JsonReader r, string key, List<T> into, ReadField<T> read, bool objects, out string error)
+        where T : new()
     {
         into.Clear();
         r.Read();
@@ -407,302 +379,163 @@ internal static class SaveJson
         if (r.TokenType != JsonTokenType.StartArray) return Fail(out error, $"\"{key}\" is not a list");
         while (r.Read() && r.TokenType != JsonTokenType.EndArray)
         {
-            if (!item(ref r, out var value, out error))
+            var item = new T();
+            bool ok = objects ? Object(ref r, out error) && Fields(ref r, ref item, read, out error) : read(ref r, ref item, out error);
+            if (!ok)
             {
                 error = $"{key}[{into.Count}]: {error}";
                 return false;
             }
-            into.Add(value);
+            into.Add(item);
         }
         return true;
     }
 
-    // Element readers start on the element's first token.
-    private static bool Object(ref Utf8JsonReader r, out string error)
+    private static bool SettingsField(ref Utf8JsonReader r, ref GameSettingsData s, out string error)
     {
-        error = "";
-        return r.TokenType == JsonTokenType.StartObject || Fail(out error, "an entry is not an object");
+        if (r.ValueTextEquals("IsMuteMusic"u8)) return Bool(ref r, "IsMuteMusic", out s.IsMuteMusic, out error);
+        if (r.ValueTextEquals("IsMuteSound"u8)) return Bool(ref r, "IsMuteSound", out s.IsMuteSound, out error);
+        if (r.ValueTextEquals("IsDisablePushNotifications"u8)) return Bool(ref r, "IsDisablePushNotifications", out s.IsDisablePushNotifications, out error);
+        return SkipValue(ref r, out error);
     }
 
-    private static bool ReadFlag(ref Utf8JsonReader r, out GameFlag flag, out string error)
+    private static bool ParamField(ref Utf8JsonReader r, ref GameParamsData d, out string error)
     {
-        flag = GameFlag.None;
-        if (r.TokenType != JsonTokenType.Number || !r.TryGetInt32(out int v)) return Fail(out error, "a flag is not a whole number");
-        flag = (GameFlag)v;
-        error = "";
-        return true;
+        int v;
+        bool ok;
+        if (r.ValueTextEquals("Owner"u8)) { ok = Int(ref r, "Owner", out v, out error); d.Owner = (GameParamOwnerType)v; return ok; }
+        if (r.ValueTextEquals("Type"u8)) { ok = Int(ref r, "Type", out v, out error); d.Type = (GameParamType)v; return ok; }
+        if (r.ValueTextEquals("Value"u8)) return Float(ref r, "Value", out d.Value, out error);
+        return SkipValue(ref r, out error);
     }
 
-    private static bool ReadSettings(ref Utf8JsonReader r, GameSettingsData s, out string error)
+    private static bool ProgressField(ref Utf8JsonReader r, ref GameProgressData d, out string error)
     {
-        r.Read();
-        error = "";
-        if (r.TokenType == JsonTokenType.Null) return true;
-        if (!Object(ref r, out error)) return false;
-        while (NextProperty(ref r))
+        int v;
+        bool ok;
+        if (r.ValueTextEquals("Owner"u8)) { ok = Int(ref r, "Owner", out v, out error); d.Owner = (GameProgressOwnerType)v; return ok; }
+        if (r.ValueTextEquals("OwnerId"u8)) return Int(ref r, "OwnerId", out d.OwnerId, out error);
+        if (r.ValueTextEquals("State"u8)) { ok = Int(ref r, "State", out v, out error); d.State = (GameProgressState)v; return ok; }
+        if (r.ValueTextEquals("Type"u8)) { ok = Int(ref r, "Type", out v, out error); d.Type = (GameParamType)v; return ok; }
+        if (r.ValueTextEquals("Target"u8)) return Float(ref r, "Target", out d.Target, out error);
+        if (r.ValueTextEquals("Current"u8)) return Float(ref r, "Current", out d.Current, out error);
+        return SkipValue(ref r, out error);
+    }
+
+    private static bool MailField(ref Utf8JsonReader r, ref MailBoxData d, out string error)
+    {
+        if (r.ValueTextEquals("Id"u8)) return Int(ref r, "Id", out d.Id, out error);
+        if (r.ValueTextEquals("Read"u8)) return Bool(ref r, "Read", out d.Read, out error);
+        if (r.ValueTextEquals("Claim"u8)) return Bool(ref r, "Claim", out d.Claim, out error);
+        if (r.ValueTextEquals("Removed"u8)) return Bool(ref r, "Removed", out d.Removed, out error);
+        return SkipValue(ref r, out error);
+    }
+
+    private static bool RoomCardField(ref Utf8JsonReader r, ref RoomCardData d, out string error)
+    {
+        if (r.ValueTextEquals("CardId"u8)) return Int(ref r, "CardId", out d.CardId, out error);
+        if (r.ValueTextEquals("Level"u8)) return Int(ref r, "Level", out d.Level, out error);
+        if (r.ValueTextEquals("Amount"u8)) return Int(ref r, "Amount", out d.Amount, out error);
+        return SkipValue(ref r, out error);
+    }
+
+    // The stored amount is not read: a room starts from 0 whatever the file says.
+    private static bool RoomViewField(ref Utf8JsonReader r, ref RoomViewData d, out string error)
+    {
+        if (r.ValueTextEquals("RoomId"u8)) return Int(ref r, "RoomId", out d.RoomId, out error);
+        if (r.ValueTextEquals("Level"u8)) return Int(ref r, "Level", out d.Level, out error);
+        if (r.ValueTextEquals("Automate"u8)) return Bool(ref r, "Automate", out d.Automate, out error);
+        return SkipValue(ref r, out error);
+    }
+
+    private static bool CycleField(ref Utf8JsonReader r, ref ClickerCycleData d, out string error)
+    {
+        if (r.ValueTextEquals("RoomId"u8)) return Int(ref r, "RoomId", out d.RoomId, out error);
+        if (r.ValueTextEquals("Amount"u8)) return Float(ref r, "Amount", out d.Amount, out error);
+        if (r.ValueTextEquals("ResourceIn"u8)) return Int(ref r, "ResourceIn", out d.ResourceIn, out error);
+        if (r.ValueTextEquals("ResourceOut"u8)) return Int(ref r, "ResourceOut", out d.ResourceOut, out error);
+        return SkipValue(ref r, out error);
+    }
+
+    private static bool RoomItemField(ref Utf8JsonReader r, ref RoomItemData d, out string error)
+    {
+        if (r.ValueTextEquals("RoomId"u8)) return Int(ref r, "RoomId", out d.RoomId, out error);
+        if (r.ValueTextEquals("Id"u8)) return Int(ref r, "Id", out d.Id, out error);
+        if (r.ValueTextEquals("Level"u8)) return Int(ref r, "Level", out d.Level, out error);
+        return SkipValue(ref r, out error);
+    }
+
+    private static bool TaskField(ref Utf8JsonReader r, ref GameTaskData d, out string error)
+    {
+        if (r.ValueTextEquals("Region"u8)) return Int(ref r, "Region", out d.Region, out error);
+        if (r.ValueTextEquals("Id"u8)) return Int(ref r, "Id", out d.Id, out error);
+        if (r.ValueTextEquals("CurrentCount"u8)) return Float(ref r, "CurrentCount", out d.CurrentCount, out error);
+        if (r.ValueTextEquals("State"u8)) return Int(ref r, "State", out d.State, out error);
+        return SkipValue(ref r, out error);
+    }
+
+    private static bool BoostField(ref Utf8JsonReader r, ref BoostData d, out string error)
+    {
+        if (r.ValueTextEquals("Id"u8)) return Int(ref r, "Id", out d.Id, out error);
+        if (r.ValueTextEquals("State"u8)) return Int(ref r, "State", out d.State, out error);
+        if (r.ValueTextEquals("LeftDuration"u8)) return Float(ref r, "LeftDuration", out d.LeftDuration, out error);
+        if (r.ValueTextEquals("Counter"u8)) return Int(ref r, "Counter", out d.Counter, out error);
+        return SkipValue(ref r, out error);
+    }
+
+    private static bool CharacterCardField(ref Utf8JsonReader r, ref CharacterCardData d, out string error)
+    {
+        if (r.ValueTextEquals("Id"u8)) return Int(ref r, "Id", out d.Id, out error);
+        if (r.ValueTextEquals("Amount"u8)) return Int(ref r, "Amount", out d.Amount, out error);
+        if (r.ValueTextEquals("Level"u8)) return Int(ref r, "Level", out d.Level, out error);
+        return SkipValue(ref r, out error);
+    }
+
+    private static bool InAppField(ref Utf8JsonReader r, ref InAppData d, out string error)
+    {
+        if (r.ValueTextEquals("Id"u8)) return Int(ref r, "Id", out d.Id, out error);
+        if (r.ValueTextEquals("Count"u8)) return Int(ref r, "Count", out d.Count, out error);
+        if (r.ValueTextEquals("Timer"u8)) return Float(ref r, "Timer", out d.Timer, out error);
+        return SkipValue(ref r, out error);
+    }
+
+    private static bool OrderField(ref Utf8JsonReader r, ref OrderData d, out string error)
+    {
+        if (r.ValueTextEquals("Id"u8)) return Int(ref r, "Id", out d.Id, out error);
+        if (r.ValueTextEquals("State"u8)) return Int(ref r, "State", out d.State, out error);
+        if (r.ValueTextEquals("CharacterType"u8)) return Int(ref r, "CharacterType", out d.CharacterType, out error);
+        if (r.ValueTextEquals("Reward"u8))
         {
-            bool ok;
-            if (r.ValueTextEquals("IsMuteMusic"u8)) ok = Bool(ref r, "IsMuteMusic", out s.IsMuteMusic, out error);
-            else if (r.ValueTextEquals("IsMuteSound"u8)) ok = Bool(ref r, "IsMuteSound", out s.IsMuteSound, out error);
-            else if (r.ValueTextEquals("IsDisablePushNotifications"u8)) ok = Bool(ref r, "IsDisablePushNotifications", out s.IsDisablePushNotifications, out error);
-            else ok = SkipValue(ref r, out error);
-            if (!ok) return false;
+            var reward = d.Reward;
+            return Nested(ref r, ref reward, RewardField, out error);
         }
-        return true;
+        if (r.ValueTextEquals("Values"u8)) return Objects(ref r, "Values", d.Values, OrderValueField, out error);
+        return SkipValue(ref r, out error);
     }
 
-    private static bool ReadParam(ref Utf8JsonReader r, out GameParamsData d, out string error)
+    private static bool RewardField(ref Utf8JsonReader r, ref Reward reward, out string error)
     {
-        d = default;
-        if (!Object(ref r, out error)) return false;
-        while (NextProperty(ref r))
-        {
-            bool ok;
-            int v = 0;
-            if (r.ValueTextEquals("Owner"u8)) { ok = Int(ref r, "Owner", out v, out error); d.Owner = (GameParamOwnerType)v; }
-            else if (r.ValueTextEquals("Type"u8)) { ok = Int(ref r, "Type", out v, out error); d.Type = (GameParamType)v; }
-            else if (r.ValueTextEquals("Value"u8)) ok = Float(ref r, "Value", out d.Value, out error);
-            else ok = SkipValue(ref r, out error);
-            if (!ok) return false;
-        }
-        return true;
+        bool ok;
+        int v;
+        if (r.ValueTextEquals("Type"u8)) { ok = Int(ref r, "Type", out v, out error); reward.Type = (GameParamType)v; return ok; }
+        if (r.ValueTextEquals("Id"u8)) { ok = Int(ref r, "Id", out v, out error); reward.Id = v; return ok; }
+        if (r.ValueTextEquals("Amount"u8)) { ok = Float(ref r, "Amount", out float f, out error); reward.Amount = f; return ok; }
+        return SkipValue(ref r, out error);
     }
 
-    private static bool ReadProgress(ref Utf8JsonReader r, out GameProgressData d, out string error)
+    private static bool OrderValueField(ref Utf8JsonReader r, ref OrderValueData d, out string error)
     {
-        d = default;
-        if (!Object(ref r, out error)) return false;
-        while (NextProperty(ref r))
-        {
-            bool ok;
-            int v = 0;
-            if (r.ValueTextEquals("Owner"u8)) { ok = Int(ref r, "Owner", out v, out error); d.Owner = (GameProgressOwnerType)v; }
-            else if (r.ValueTextEquals("OwnerId"u8)) ok = Int(ref r, "OwnerId", out d.OwnerId, out error);
-            else if (r.ValueTextEquals("State"u8)) { ok = Int(ref r, "State", out v, out error); d.State = (GameProgressState)v; }
-            else if (r.ValueTextEquals("Type"u8)) { ok = Int(ref r, "Type", out v, out error); d.Type = (GameParamType)v; }
-            else if (r.ValueTextEquals("Target"u8)) ok = Float(ref r, "Target", out d.Target, out error);
-            else if (r.ValueTextEquals("Current"u8)) ok = Float(ref r, "Current", out d.Current, out error);
-            else ok = SkipValue(ref r, out error);
-            if (!ok) return false;
-        }
-        return true;
+        if (r.ValueTextEquals("ResourceId"u8)) return Int(ref r, "ResourceId", out d.ResourceId, out error);
+        if (r.ValueTextEquals("CurrentValue"u8)) return Int(ref r, "CurrentValue", out d.CurrentValue, out error);
+        if (r.ValueTextEquals("TargetValue"u8)) return Int(ref r, "TargetValue", out d.TargetValue, out error);
+        if (r.ValueTextEquals("TransportedValue"u8)) return Int(ref r, "TransportedValue", out d.TransportedValue, out error);
+        return SkipValue(ref r, out error);
     }
 
-    private static bool ReadMail(ref Utf8JsonReader r, out MailBoxData d, out string error)
+    private static bool OrderResourceField(ref Utf8JsonReader r, ref OrderResourceData d, out string error)
     {
-        d = default;
-        if (!Object(ref r, out error)) return false;
-        while (NextProperty(ref r))
-        {
-            bool ok;
-            if (r.ValueTextEquals("Id"u8)) ok = Int(ref r, "Id", out d.Id, out error);
-            else if (r.ValueTextEquals("Read"u8)) ok = Bool(ref r, "Read", out d.Read, out error);
-            else if (r.ValueTextEquals("Claim"u8)) ok = Bool(ref r, "Claim", out d.Claim, out error);
-            else if (r.ValueTextEquals("Removed"u8)) ok = Bool(ref r, "Removed", out d.Removed, out error);
-            else ok = SkipValue(ref r, out error);
-            if (!ok) return false;
-        }
-        return true;
-    }
-
-    private static bool ReadRoomCard(ref Utf8JsonReader r, out RoomCardData d, out string error)
-    {
-        d = default;
-        if (!Object(ref r, out error)) return false;
-        while (NextProperty(ref r))
-        {
-            bool ok;
-            if (r.ValueTextEquals("CardId"u8)) ok = Int(ref r, "CardId", out d.CardId, out error);
-            else if (r.ValueTextEquals("Level"u8)) ok = Int(ref r, "Level", out d.Level, out error);
-            else if (r.ValueTextEquals("Amount"u8)) ok = Int(ref r, "Amount", out d.Amount, out error);
-            else ok = SkipValue(ref r, out error);
-            if (!ok) return false;
-        }
-        return true;
-    }
-
-    private static bool ReadRoomView(ref Utf8JsonReader r, out RoomViewData d, out string error)
-    {
-        d = default;
-        if (!Object(ref r, out error)) return false;
-        while (NextProperty(ref r))
-        {
-            bool ok;
-            if (r.ValueTextEquals("RoomId"u8)) ok = Int(ref r, "RoomId", out d.RoomId, out error);
-            else if (r.ValueTextEquals("Level"u8)) ok = Int(ref r, "Level", out d.Level, out error);
-            else if (r.ValueTextEquals("Automate"u8)) ok = Bool(ref r, "Automate", out d.Automate, out error);
-            else if (r.ValueTextEquals("Amount"u8)) ok = Float(ref r, "Amount", out d.Amount, out error);
-            else ok = SkipValue(ref r, out error);
-            if (!ok) return false;
-        }
-        return true;
-    }
-
-    private static bool ReadCycle(ref Utf8JsonReader r, out ClickerCycleData d, out string error)
-    {
-        d = default;
-        if (!Object(ref r, out error)) return false;
-        while (NextProperty(ref r))
-        {
-            bool ok;
-            if (r.ValueTextEquals("RoomId"u8)) ok = Int(ref r, "RoomId", out d.RoomId, out error);
-            else if (r.ValueTextEquals("Amount"u8)) ok = Float(ref r, "Amount", out d.Amount, out error);
-            else if (r.ValueTextEquals("ResourceIn"u8)) ok = Int(ref r, "ResourceIn", out d.ResourceIn, out error);
-            else if (r.ValueTextEquals("ResourceOut"u8)) ok = Int(ref r, "ResourceOut", out d.ResourceOut, out error);
-            else ok = SkipValue(ref r, out error);
-            if (!ok) return false;
-        }
-        return true;
-    }
-
-    private static bool ReadRoomItem(ref Utf8JsonReader r, out RoomItemData d, out string error)
-    {
-        d = default;
-        if (!Object(ref r, out error)) return false;
-        while (NextProperty(ref r))
-        {
-            bool ok;
-            if (r.ValueTextEquals("RoomId"u8)) ok = Int(ref r, "RoomId", out d.RoomId, out error);
-            else if (r.ValueTextEquals("Id"u8)) ok = Int(ref r, "Id", out d.Id, out error);
-            else if (r.ValueTextEquals("Level"u8)) ok = Int(ref r, "Level", out d.Level, out error);
-            else ok = SkipValue(ref r, out error);
-            if (!ok) return false;
-        }
-        return true;
-    }
-
-    private static bool ReadTask(ref Utf8JsonReader r, out GameTaskData d, out string error)
-    {
-        d = default;
-        if (!Object(ref r, out error)) return false;
-        while (NextProperty(ref r))
-        {
-            bool ok;
-            if (r.ValueTextEquals("Region"u8)) ok = Int(ref r, "Region", out d.Region, out error);
-            else if (r.ValueTextEquals("Id"u8)) ok = Int(ref r, "Id", out d.Id, out error);
-            else if (r.ValueTextEquals("CurrentCount"u8)) ok = Float(ref r, "CurrentCount", out d.CurrentCount, out error);
-            else if (r.ValueTextEquals("State"u8)) ok = Int(ref r, "State", out d.State, out error);
-            else ok = SkipValue(ref r, out error);
-            if (!ok) return false;
-        }
-        return true;
-    }
-
-    private static bool ReadBoost(ref Utf8JsonReader r, out BoostData d, out string error)
-    {
-        d = default;
-        if (!Object(ref r, out error)) return false;
-        while (NextProperty(ref r))
-        {
-            bool ok;
-            if (r.ValueTextEquals("Id"u8)) ok = Int(ref r, "Id", out d.Id, out error);
-            else if (r.ValueTextEquals("State"u8)) ok = Int(ref r, "State", out d.State, out error);
-            else if (r.ValueTextEquals("LeftDuration"u8)) ok = Float(ref r, "LeftDuration", out d.LeftDuration, out error);
-            else if (r.ValueTextEquals("Counter"u8)) ok = Int(ref r, "Counter", out d.Counter, out error);
-            else ok = SkipValue(ref r, out error);
-            if (!ok) return false;
-        }
-        return true;
-    }
-
-    private static bool ReadCharacterCard(ref Utf8JsonReader r, out CharacterCardData d, out string error)
-    {
-        d = default;
-        if (!Object(ref r, out error)) return false;
-        while (NextProperty(ref r))
-        {
-            bool ok;
-            if (r.ValueTextEquals("Id"u8)) ok = Int(ref r, "Id", out d.Id, out error);
-            else if (r.ValueTextEquals("Amount"u8)) ok = Int(ref r, "Amount", out d.Amount, out error);
-            else if (r.ValueTextEquals("Level"u8)) ok = Int(ref r, "Level", out d.Level, out error);
-            else ok = SkipValue(ref r, out error);
-            if (!ok) return false;
-        }
-        return true;
-    }
-
-    private static bool ReadInApp(ref Utf8JsonReader r, out InAppData d, out string error)
-    {
-        d = default;
-        if (!Object(ref r, out error)) return false;
-        while (NextProperty(ref r))
-        {
-            bool ok;
-            if (r.ValueTextEquals("Id"u8)) ok = Int(ref r, "Id", out d.Id, out error);
-            else if (r.ValueTextEquals("Count"u8)) ok = Int(ref r, "Count", out d.Count, out error);
-            else if (r.ValueTextEquals("Timer"u8)) ok = Float(ref r, "Timer", out d.Timer, out error);
-            else ok = SkipValue(ref r, out error);
-            if (!ok) return false;
-        }
-        return true;
-    }
-
-    private static bool ReadOrder(ref Utf8JsonReader r, out OrderData d, out string error)
-    {
-        d = new OrderData();
-        if (!Object(ref r, out error)) return false;
-        while (NextProperty(ref r))
-        {
-            bool ok;
-            if (r.ValueTextEquals("Id"u8)) ok = Int(ref r, "Id", out d.Id, out error);
-            else if (r.ValueTextEquals("State"u8)) ok = Int(ref r, "State", out d.State, out error);
-            else if (r.ValueTextEquals("CharacterType"u8)) ok = Int(ref r, "CharacterType", out d.CharacterType, out error);
-            else if (r.ValueTextEquals("Reward"u8)) ok = ReadReward(ref r, d.Reward, out error);
-            else if (r.ValueTextEquals("Values"u8)) ok = Array(ref r, "Values", d.Values, ReadOrderValue, out error);
-            else ok = SkipValue(ref r, out error);
-            if (!ok) return false;
-        }
-        return true;
-    }
-
-    private static bool ReadReward(ref Utf8JsonReader r, Reward reward, out string error)
-    {
-        r.Read();
-        error = "";
-        if (r.TokenType == JsonTokenType.Null) return true;
-        if (!Object(ref r, out error)) return false;
-        while (NextProperty(ref r))
-        {
-            bool ok;
-            int v;
-            if (r.ValueTextEquals("Type"u8)) { ok = Int(ref r, "Type", out v, out error); reward.Type = (GameParamType)v; }
-            else if (r.ValueTextEquals("Id"u8)) { ok = Int(ref r, "Id", out v, out error); reward.Id = v; }
-            else if (r.ValueTextEquals("Amount"u8)) { ok = Float(ref r, "Amount", out float f, out error); reward.Amount = f; }
-            else ok = SkipValue(ref r, out error);
-            if (!ok) return false;
-        }
-        return true;
-    }
-
-    private static bool ReadOrderValue(ref Utf8JsonReader r, out OrderValueData d, out string error)
-    {
-        d = default;
-        if (!Object(ref r, out error)) return false;
-        while (NextProperty(ref r))
-        {
-            bool ok;
-            if (r.ValueTextEquals("ResourceId"u8)) ok = Int(ref r, "ResourceId", out d.ResourceId, out error);
-            else if (r.ValueTextEquals("CurrentValue"u8)) ok = Int(ref r, "CurrentValue", out d.CurrentValue, out error);
-            else if (r.ValueTextEquals("TargetValue"u8)) ok = Int(ref r, "TargetValue", out d.TargetValue, out error);
-            else if (r.ValueTextEquals("TransportedValue"u8)) ok = Int(ref r, "TransportedValue", out d.TransportedValue, out error);
-            else ok = SkipValue(ref r, out error);
-            if (!ok) return false;
-        }
-        return true;
-    }
-
-    private static bool ReadOrderResource(ref Utf8JsonReader r, out OrderResourceData d, out string error)
-    {
-        d = default;
-        if (!Object(ref r, out error)) return false;
-        while (NextProperty(ref r))
-        {
-            bool ok;
-            if (r.ValueTextEquals("Id"u8)) ok = Int(ref r, "Id", out d.Id, out error);
-            else if (r.ValueTextEquals("Amount"u8)) ok = Int(ref r, "Amount", out d.Amount, out error);
-            else ok = SkipValue(ref r, out error);
-            if (!ok) return false;
-        }
-        return true;
+        if (r.ValueTextEquals("Id"u8)) return Int(ref r, "Id", out d.Id, out error);
+        if (r.ValueTextEquals("Amount"u8)) return Int(ref r, "Amount", out d.Amount, out error);
+        return SkipValue(ref r, out error);
     }
 }
