@@ -172,7 +172,7 @@ public sealed class LevelSystem : IInitProjectSystem, ILevelSceneRoot
     private void OnSceneLoaded()
     {
         var scene = _world?.GetScene(_sceneName);
-        if (scene == null || _sceneSystem?.Operation is { Failed: true })
+        if (scene == null || _sceneSystem?.Operation is null or { Failed: true })
         {
             var name = _sceneName;
             _sceneName = string.Empty;

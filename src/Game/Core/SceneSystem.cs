@@ -43,7 +43,28 @@ public sealed class SceneSystem : Component
         if (!Ready(sceneName)) return;
         var path = GameScenes.FileOf(GameScenes.LevelsPath + sceneName, RootOrNull);
         if (path == null) return;
-        var op = SceneLoadOperation.LoadFile(_world!, _loader!, path, sceneName);
+        // Scene files are small: read here, so a load takes the same frames on every machine (the headless
+        // runs and the loading tests count them); building and activation still go frame by frame.
+        if (!File.Exists(path))
+        {
+            Log.Error($"[Scenes] The scene file {path} is missing.");
+            _operation = null;
+            callback();
+            return;
+        }
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"[Scenes] The scene file {path} cannot be read: {e.Message}");
+            _operation = null;
+            callback();
+            return;
+        }
+        var op = SceneLoadOperation.LoadText(_world!, _loader!, text, sceneName);
         op.AllowActivation = false;
         Begin(op, callback);
     }

@@ -84,8 +84,6 @@ internal sealed class GameRun
         {
             if (done()) return;
             Driver.RunFrame(FrameTime);
-            // File reads of scene loads finish on the thread pool; give them a moment between frames.
-            if (Container.TryResolve<SceneSystem>()?.Operation is { IsDone: false }) Thread.Sleep(1);
         }
         Assert.True(done(), $"not done after {limit} frames");
     }
