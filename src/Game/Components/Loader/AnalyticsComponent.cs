@@ -3,9 +3,16 @@ namespace Game.Components.Loader;
 /// <summary>Connects the analytics services.</summary>
 public sealed class AnalyticsComponent : BaseComponent
 {
+    private readonly AnalyticsSystem? _analytics;
+
+    public AnalyticsComponent(AnalyticsSystem? analytics = null)
+    {
+        _analytics = analytics;
+    }
+
     public override void Start()
     {
-        // AnalyticsSystem.Connect() runs here once the analytics system is bound by the project.
+        _analytics?.Connect();
         End();
     }
 }

@@ -4,18 +4,20 @@ namespace Game.Components.Loader;
 public sealed class GameStartComponent : BaseComponent
 {
     private readonly GameSystem _game;
+    private readonly SoundSystem? _sound;
     private readonly WindowsSystem? _windows;
 
-    public GameStartComponent(GameSystem game, WindowsSystem? windows = null)
+    public GameStartComponent(GameSystem game, WindowsSystem? windows = null, SoundSystem? sound = null)
     {
         _game = game;
+        _sound = sound;
         _windows = windows;
     }
 
     public override void Start()
     {
         _game.LoadedGame();
-        // SoundSystem.PlayMusic(Music, true) once the sound system is part of the project.
+        _sound?.PlayMusic(GameSoundType.Music, true);
         _windows?.OpenWindow<ReturnToGameWindow>();
         End();
     }

@@ -4,16 +4,18 @@ namespace Game.Components.Loader;
 public sealed class LevelStartComponent : BaseComponent
 {
     private readonly GameSystem _game;
+    private readonly SoundSystem? _sound;
 
-    public LevelStartComponent(GameSystem game)
+    public LevelStartComponent(GameSystem game, SoundSystem? sound = null)
     {
         _game = game;
+        _sound = sound;
     }
 
     public override void Start()
     {
         _game.LoadedGame();
-        // SoundSystem.PlayMusic(Music, true) once the sound system is part of the project.
+        _sound?.PlayMusic(GameSoundType.Music, true);
         End();
     }
 }
