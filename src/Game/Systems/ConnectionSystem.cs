@@ -4,8 +4,9 @@ namespace Game.Systems;
 
 /// <summary>
 /// Answers one question at start-up: can the game reach the internet? One GET to the time server of the
-/// project settings; any answer with a date header counts as connected, and the date becomes the server time,
-/// which then moves on with the real (unscaled) frame time. Every check ends with exactly one report.
+/// project settings; any answer with a date header counts as connected, and the date becomes the server time.
+/// The server time then moves with the game's own clock: running frames only, at the time scale, from the
+/// minimum date when no check has set it. Every check ends with exactly one report.
 /// </summary>
 public sealed class ConnectionSystem : Component, ITickableProjectSystem
 {
@@ -14,7 +15,6 @@ public sealed class ConnectionSystem : Component, ITickableProjectSystem
 
     private ProjectSettings? _projectSettings;
     private MainThreadQueue? _mainThread;
-    private GameTime? _time;
     private HttpClient? _client;
 
     public event Action<bool>? Connected;
@@ -28,11 +28,10 @@ public sealed class ConnectionSystem : Component, ITickableProjectSystem
     public bool IsChecking { get; private set; }
 
     [Inject]
-    public void Construct(ProjectSettings? projectSettings = null, MainThreadQueue? mainThread = null, GameTime? time = null)
+    public void Construct(ProjectSettings? projectSettings = null, MainThreadQueue? mainThread = null)
     {
         _projectSettings = projectSettings;
         _mainThread = mainThread;
-        _time = time;
     }
 
     public void RunCheckConnection(bool setTime)
@@ -49,10 +48,8 @@ public sealed class ConnectionSystem : Component, ITickableProjectSystem
 
     public void Tick(float deltaTime)
     {
-        if (_projectSettings == null || !_projectSettings.Internet) return;
-        if (ServerTime == DateTime.MinValue) return;
-        float step = _time?.UnscaledDeltaTime ?? deltaTime;
-        ServerTime = ServerTime.AddSeconds(step);
+        if (_projectSettings == null || !_projectSettings.Internet || deltaTime <= 0f) return;
+        ServerTime = ServerTime.AddSeconds(deltaTime);
     }
 
     private async Task CheckAsync(string host, bool setTime, MainThreadQueue mainThread)

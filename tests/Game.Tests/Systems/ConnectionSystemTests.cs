@@ -21,7 +21,7 @@ public class ConnectionSystemTests
             Connection = world.CreateObject("Connection").AddComponent<ConnectionSystem>();
             Connection.Handler = Http;
             Connection.Construct(settings ? new ProjectSettings { Internet = true, Host = "http://127.0.0.1:9/" } : null,
-                MainThread, Time);
+                MainThread);
             Connection.Connected += Reports.Add;
         }
 
@@ -87,18 +87,25 @@ public class ConnectionSystemTests
         Assert.Empty(f.Http.Requests);
     }
 
-    [Fact]
-    public void Server_time_moves_on_the_real_frame_time_not_the_scaled_one()
+    [Theory]
+    [InlineData(true, true, 0.125)]   // a checked clock runs at the time scale
+    [InlineData(false, true, 0.125)]  // no check yet: it runs on from the minimum date
+    [InlineData(true, false, 0.0)]    // a game that needs no internet keeps its clock still
+    public void Server_time_moves_with_the_scaled_frame_time(bool checkFirst, bool internet, double seconds)
     {
         var f = new Fixture();
-        f.Http.ThenAnswer(HttpStatusCode.OK, date: Date);
-        f.Check();
+        if (checkFirst)
+        {
+            f.Http.ThenAnswer(HttpStatusCode.OK, date: Date);
+            f.Check();
+        }
+        f.Connection.Construct(new ProjectSettings { Internet = internet, Host = "http://127.0.0.1:9/" }, f.MainThread);
         var start = f.Connection.ServerTime;
 
         f.Time.TimeScale = 0.5f;
         f.Driver.RunFrame(1f / 4f);
         f.Connection.Tick(f.Time.DeltaTime);
 
-        Assert.Equal(start.AddSeconds(0.25), f.Connection.ServerTime);
+        Assert.Equal(start.AddSeconds(seconds), f.Connection.ServerTime);
     }
 }
