@@ -16,5 +16,10 @@ public sealed class GameSession
     public FrameDriver Driver { get; }
     public ProjectInstaller Installer { get; }
 
-    public void Start() => Installer.Install();
+    /// <summary>The main scene first: the project binds the windows and scene systems it holds.</summary>
+    public void Start()
+    {
+        GameScenes.LoadMainScene(Driver.World);
+        Installer.Install();
+    }
 }

@@ -14,5 +14,8 @@ global using Game.Tutorial;
 global using Game.Rooms;
 global using Game.Characters;
 global using Game.GameProgresses;
+global using Game.Components.Loader;
+global using Game.Kestrune;
+global using Game.MiniGames;
 global using Game.MapPoints;
 global using Game.Vehicles;

@@ -259,6 +259,14 @@ public sealed class DiContainer
         return result;
     }
 
+    /// <summary>Whether <paramref name="instance"/> is one of this scope's own single instances (parents not searched).</summary>
+    public bool Holds(object instance)
+    {
+        foreach (var b in _bindings)
+            if (ReferenceEquals(b.Instance, instance)) return true;
+        return false;
+    }
+
     /// <summary>Drops every binding of this scope (a level scene unloading); disposable instances are disposed.</summary>
     public void Dispose()
     {

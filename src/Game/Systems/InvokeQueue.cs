@@ -66,6 +66,24 @@ public sealed class InvokeQueue
         _invokeClasses.Clear();
     }
 
+    /// <summary>
+    /// Drops only the queued calls <paramref name="owned"/> picks (the calls of a level that is being left),
+    /// in the same way as <see cref="Clear()"/>: their callbacks are cleared first. Returns how many went.
+    /// </summary>
+    public int Clear(Func<InvokeSystem.InvokeCallback, bool> owned)
+    {
+        int removed = 0;
+        for (int i = 0; i < _invokeClasses.Count; i++)
+        {
+            var cb = _invokeClasses[i].Callback;
+            if (cb == null || !owned(cb)) continue;
+            _invokeClasses[i].Callback = null;
+            _invokeClasses.RemoveAt(i--);
+            removed++;
+        }
+        return removed;
+    }
+
     public void StartExternalInvoke(InvokeSystem.InvokeCallback method, int frames)
     {
         _externalInvokeClass = new InvokeClass(true) { Callback = method, Frames = frames };

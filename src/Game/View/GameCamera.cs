@@ -125,12 +125,12 @@ public sealed class GameCamera : Component, IInitSceneObjects, ITickableProjectS
 
     private void StartZoom()
     {
+        KillScaleTween();
         ButtonCollider.BlockAll();
         BaseButton.BlockAll();
         _input?.BlockScroll();
         _input?.BlockTouch();
         _startZoomBlocking = true;
-        KillScaleTween();
         if (_tweens == null)
         {
             Size = _defaultCamSize;

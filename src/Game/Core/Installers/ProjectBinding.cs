@@ -19,5 +19,21 @@ public sealed class ProjectBinding
     /// <summary>One instance reachable under its class and every interface of it: it joins the phases it implements.</summary>
     public static ProjectBinding WithInterfaces<T>() where T : class => new(typeof(T).Name, c => c.BindWithInterfaces<T>());
 
+    /// <summary>
+    /// The first object of its class under the main scene's first root (hidden ones included), bound as that
+    /// very instance with its interfaces and filled by the container when the scope is built. Nothing is bound
+    /// when the main scene has none.
+    /// </summary>
+    public static ProjectBinding Found<T>() where T : Component => new(typeof(T).Name, c =>
+    {
+        var found = c.TryResolve<SceneWorld>()?.MainScene.FirstRoot?.GetComponentInChildren<T>(true);
+        if (found == null) return;
+        c.BindFactory(scope =>
+        {
+            scope.Inject(found);
+            return found;
+        }, withInterfaces: true);
+    });
+
     public override string ToString() => Name;
 }

@@ -54,7 +54,7 @@ public sealed class ProjectInstaller : IInitializable, IFrameStep
         //  3 AnalyticsSystem              own type
         ProjectBinding.Own<AdSystem>(), //  4
         ProjectBinding.Own<GameSystem>(), //  5
-        //  6 LevelSystem                  with interfaces (IInitProjectSystem)
+        ProjectBinding.WithInterfaces<LevelSystem>(), //  6 (IInitProjectSystem)
         ProjectBinding.Own<LoadingSystem>(), //  7
         ProjectBinding.Own<GameFlags>(), //  8
         ProjectBinding.Own<GlobalCurrencySystem>(), //  9
@@ -69,15 +69,33 @@ public sealed class ProjectInstaller : IInitializable, IFrameStep
         // 18 SaveSystem                   with interfaces (ITickableProjectSystem, IResetGameLogic)
         // 19 MailboxSystem                with interfaces (IInitGameLogic)
         // 20 SoundSystem                  first one under the main root, with interfaces (BindFound)
-        // 21 SceneSystem                  first one under the main root, with interfaces (BindFound)
+        ProjectBinding.Found<SceneSystem>(), // 21
         // 22 GameCamera                   first one under the main root, with interfaces (ITickableProjectSystem, IInitSceneObjects)
-        // 23 ConnectionSystem             first one under the main root, with interfaces (ITickableProjectSystem)
-        // Then the loader steps, each own type, in this order: ATTrackingStatusComponent,
-        // ConnectionCheckComponent, PrivacyPolicyComponent, AnalyticsComponent, GameBalanceInitializeComponent,
-        // InitGameSystemsComponent, LevelLoaderComponent, ResetBeforeLoadComponent, EndLoadingComponent,
-        // UpdateVersionComponent, GameServicesComponent, InitLevelComponent, InitNextLevelComponent,
-        // GameStartComponent, LevelStartComponent, UnloadLevelComponent, LoadMiniGameComponent,
-        // SnapshotLoaderComponent, SaveDataLoaderComponent, TapGameStartComponent, ReopenGameComponent.
+        ProjectBinding.Found<ConnectionSystem>(), // 23 (ITickableProjectSystem)
+        // The player's small stored settings (consent), read by the privacy step.
+        ProjectBinding.Own<StoredSettings>(),
+        // The loader steps, each own type, in this order.
+        ProjectBinding.Own<ATTrackingStatusComponent>(),
+        ProjectBinding.Own<ConnectionCheckComponent>(),
+        ProjectBinding.Own<PrivacyPolicyComponent>(),
+        ProjectBinding.Own<AnalyticsComponent>(),
+        ProjectBinding.Own<GameBalanceInitializeComponent>(),
+        ProjectBinding.Own<InitGameSystemsComponent>(),
+        ProjectBinding.Own<LevelLoaderComponent>(),
+        ProjectBinding.Own<ResetBeforeLoadComponent>(),
+        ProjectBinding.Own<EndLoadingComponent>(),
+        ProjectBinding.Own<UpdateVersionComponent>(),
+        ProjectBinding.Own<GameServicesComponent>(),
+        ProjectBinding.Own<InitLevelComponent>(),
+        ProjectBinding.Own<InitNextLevelComponent>(),
+        ProjectBinding.Own<GameStartComponent>(),
+        ProjectBinding.Own<LevelStartComponent>(),
+        ProjectBinding.Own<UnloadLevelComponent>(),
+        ProjectBinding.Own<LoadMiniGameComponent>(),
+        ProjectBinding.Own<SnapshotLoaderComponent>(),
+        ProjectBinding.Own<SaveDataLoaderComponent>(),
+        ProjectBinding.Own<TapGameStartComponent>(),
+        ProjectBinding.Own<ReopenGameComponent>(),
     };
 
     /// <summary>The main scene's first root: the project windows and scene-object systems live under it.</summary>
@@ -107,6 +125,7 @@ public sealed class ProjectInstaller : IInitializable, IFrameStep
         Container.BindInstance(_driver.World);
         Container.BindInstance(_paths);
         Container.BindInstance(_tweens);
+        Container.BindInstance(_invoke);
 
         // Settings records, as given instances in this order: ProjectSettings, Prefabs, GameResources,
         // GameBalanceConfigs, Localization; then Prefabs.Initialize() and Localization.Initialize().

@@ -1,0 +1,259 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace Desktop;
+
+/// <summary>
+/// Draws the interface over the station: panels and sprites as procedural icons from the sprite table,
+/// texts in the TrueType font with inline icons, buttons in their hover, pressed and disabled tints.
+/// A text is encoded for drawing only when its value changes; a frame allocates nothing.
+/// </summary>
+public sealed unsafe class UiRenderer
+{
+    private const float Spacing = 1f;
+
+    private sealed class TextCache
+    {
+        public int Version = -1;
+        public readonly List<Run> Runs = new();
+
+        ~TextCache() => Free();
+
+        public void Free()
+        {
+            foreach (var r in Runs)
+                if (r.Utf8 != IntPtr.Zero) Marshal.FreeHGlobal(r.Utf8);
+            Runs.Clear();
+        }
+    }
+
+    private struct Run
+    {
+        public IntPtr Utf8;
+        public string? Sprite;
+        public float WidthAtBase;
+    }
+
+    private readonly Font _font;
+    private readonly SpriteTable _sprites;
+    private readonly ConditionalWeakTable<UiText, TextCache> _texts = new();
+    private readonly IntPtr _placeholderGlyph;
+    private readonly float _placeholderWidth;
+
+    public UiRenderer(Font font, SpriteTable sprites)
+    {
+        _font = font;
+        _sprites = sprites;
+        _sprites.EncodeGlyphs(MeasureAtBase);
+        _placeholderGlyph = Utf8.Alloc("?");
+        _placeholderWidth = MeasureAtBase(_placeholderGlyph);
+    }
+
+    /// <summary>Texts encoded so far (re-encoding happens only on a change of value).</summary>
+    public int Encodes { get; private set; }
+
+    private float MeasureAtBase(IntPtr utf8) => Raylib.MeasureTextEx(_font, (sbyte*)utf8, FontLoader.BaseSize, Spacing).X;
+
+    public void Draw(IReadOnlyList<UiDrawItem> items)
+    {
+        for (var i = 0; i < items.Count; i++)
+        {
+            var item = items[i];
+            if (item.Kind == UiDrawKind.Image) DrawImage((UiImage)item.Graphic, item);
+            else DrawText((UiText)item.Graphic, item);
+        }
+    }
+
+    // ---------------------------------------------------------------- images
+
+    private void DrawImage(UiImage image, in UiDrawItem item)
+    {
+        var r = item.ScreenRect;
+        if (r.Width <= 0.5f || r.Height <= 0.5f || item.Color.A <= 0.003f) return;
+        var grey = image.Material is { Grayscale: true };
+        var radius = image.CornerRadius * item.PixelScale;
+
+        if (image.Type == UiImageType.FilledHorizontal)
+            r = new UiRect(r.X, r.Y, r.Width * Math.Clamp(image.FillAmount, 0f, 1f), r.Height);
+
+        if (image.Sprite.Length == 0)
+        {
+            FillRect(r, radius, Tone(item.Color, grey));
+            return;
+        }
+
+        var def = _sprites.Find(image.Sprite);
+        if (def == null)
+        {
+            DrawPlaceholder(r, item.Color);
+            return;
+        }
+
+        var fill = Tone(def.ParsedColor * item.Color, grey);
+        var box = image.PreserveAspect || def.ParsedShape is not (SpriteShape.Rect or SpriteShape.RoundRect) ? Square(r) : r;
+        DrawShape(def.ParsedShape, box, radius, fill);
+        if (def.GlyphUtf8 != IntPtr.Zero)
+            DrawGlyph(def.GlyphUtf8, def.GlyphWidth, box, Tone(def.ParsedGlyphColor * new Color4(1f, 1f, 1f, item.Color.A), grey));
+    }
+
+    private static UiRect Square(in UiRect r)
+    {
+        var s = MathF.Min(r.Width, r.Height);
+        return new UiRect(r.X + (r.Width - s) / 2f, r.Y + (r.Height - s) / 2f, s, s);
+    }
+
+    private static void DrawShape(SpriteShape shape, in UiRect r, float radius, Color4 color)
+    {
+        var c = ToColor(color);
+        var centre = new Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f);
+        var half = MathF.Min(r.Width, r.Height) / 2f;
+        switch (shape)
+        {
+            case SpriteShape.Rect:
+                Raylib.DrawRectangleRec(ToRec(r), c);
+                break;
+            case SpriteShape.RoundRect:
+                FillRect(r, radius > 0f ? radius : half * 0.3f, color);
+                break;
+            case SpriteShape.Circle:
+                Raylib.DrawCircleV(centre, half, c);
+                break;
+            case SpriteShape.Diamond:
+                Raylib.DrawPoly(centre, 4, half, 0f, c);
+                break;
+            case SpriteShape.Hexagon:
+                Raylib.DrawPoly(centre, 6, half, 30f, c);
+                break;
+            case SpriteShape.Triangle:
+                Raylib.DrawPoly(centre, 3, half, -90f, c);
+                break;
+            case SpriteShape.Star:
+                DrawStar(centre, half, c);
+                break;
+        }
+    }
+
+    private static void DrawStar(Vector2 centre, float outer, Color c)
+    {
+        var inner = outer * 0.45f;
+        for (var i = 0; i < 5; i++)
+        {
+            var a0 = (-90f + i * 72f) * MathF.PI / 180f;
+            var a1 = a0 + 36f * MathF.PI / 180f;
+            var am = a0 - 36f * MathF.PI / 180f;
+            var tip = centre + new Vector2(MathF.Cos(a0), MathF.Sin(a0)) * outer;
+            var right = centre + new Vector2(MathF.Cos(a1), MathF.Sin(a1)) * inner;
+            var left = centre + new Vector2(MathF.Cos(am), MathF.Sin(am)) * inner;
+            Raylib.DrawTriangle(tip, left, right, c);
+            Raylib.DrawTriangle(centre, right, left, c);
+        }
+    }
+
+    private void DrawGlyph(IntPtr utf8, float widthAtBase, in UiRect box, Color4 color)
+    {
+        var size = MathF.Min(box.Width, box.Height) * 0.6f;
+        var width = widthAtBase * size / FontLoader.BaseSize;
+        var pos = new Vector2(box.X + (box.Width - width) / 2f, box.Y + (box.Height - size) / 2f);
+        Raylib.DrawTextEx(_font, (sbyte*)utf8, pos, size, Spacing * size / FontLoader.BaseSize, ToColor(color));
+    }
+
+    private void DrawPlaceholder(in UiRect r, Color4 tint)
+    {
+        var box = Square(r);
+        var a = tint.A;
+        Raylib.DrawRectangleRec(ToRec(box), ToColor(new Color4(1f, 0f, 1f, a)));
+        var half = box.Width / 2f;
+        Raylib.DrawRectangleRec(new Rectangle(box.X, box.Y, half, half), ToColor(new Color4(0f, 0f, 0f, a)));
+        Raylib.DrawRectangleRec(new Rectangle(box.X + half, box.Y + half, half, half), ToColor(new Color4(0f, 0f, 0f, a)));
+        DrawGlyph(_placeholderGlyph, _placeholderWidth, box, new Color4(1f, 1f, 1f, a));
+    }
+
+    private static void FillRect(in UiRect r, float radius, Color4 color)
+    {
+        var c = ToColor(color);
+        if (radius <= 0.5f)
+        {
+            Raylib.DrawRectangleRec(ToRec(r), c);
+            return;
+        }
+        var roundness = Math.Clamp(radius * 2f / MathF.Max(1f, MathF.Min(r.Width, r.Height)), 0f, 1f);
+        Raylib.DrawRectangleRounded(ToRec(r), roundness, 8, c);
+    }
+
+    // ---------------------------------------------------------------- texts
+
+    private TextCache Encoded(UiText text)
+    {
+        var cache = _texts.GetValue(text, static _ => new TextCache());
+        if (cache.Version == text.Version) return cache;
+        cache.Free();
+        cache.Version = text.Version;
+        var runs = text.Runs;
+        for (var i = 0; i < runs.Count; i++)
+        {
+            var run = runs[i];
+            if (run.IsSprite)
+            {
+                cache.Runs.Add(new Run { Sprite = run.Value, WidthAtBase = FontLoader.BaseSize });
+                continue;
+            }
+            var p = Utf8.Alloc(run.Value);
+            cache.Runs.Add(new Run { Utf8 = p, WidthAtBase = MeasureAtBase(p) });
+        }
+        Encodes++;
+        return cache;
+    }
+
+    private void DrawText(UiText text, in UiDrawItem item)
+    {
+        if (text.Text.Length == 0 || item.Color.A <= 0.003f) return;
+        var cache = Encoded(text);
+        var size = text.FontSize * item.PixelScale;
+        if (size < 1f) return;
+        var k = size / FontLoader.BaseSize;
+        float width = 0f;
+        for (var i = 0; i < cache.Runs.Count; i++) width += cache.Runs[i].WidthAtBase * k;
+
+        var r = item.ScreenRect;
+        var col = (int)text.Alignment % 3;
+        var row = (int)text.Alignment / 3;
+        var x = col switch { 0 => r.X, 1 => r.X + (r.Width - width) / 2f, _ => r.XMax - width };
+        var y = row switch { 0 => r.Y, 1 => r.Y + (r.Height - size) / 2f, _ => r.YMax - size };
+        var color = ToColor(item.Color);
+        for (var i = 0; i < cache.Runs.Count; i++)
+        {
+            var run = cache.Runs[i];
+            if (run.Sprite != null)
+            {
+                var def = _sprites.Find(run.Sprite);
+                var box = new UiRect(x, y, size, size);
+                if (def == null) DrawPlaceholder(box, item.Color);
+                else
+                {
+                    DrawShape(def.ParsedShape, box, 0f, def.ParsedColor * new Color4(1f, 1f, 1f, item.Color.A));
+                    if (def.GlyphUtf8 != IntPtr.Zero) DrawGlyph(def.GlyphUtf8, def.GlyphWidth, box, def.ParsedGlyphColor);
+                }
+            }
+            else
+            {
+                Raylib.DrawTextEx(_font, (sbyte*)run.Utf8, new Vector2(x, y), size, Spacing * k, color);
+            }
+            x += run.WidthAtBase * k;
+        }
+    }
+
+    // ---------------------------------------------------------------- colours
+
+    private static Color4 Tone(Color4 c, bool grey)
+    {
+        if (!grey) return c;
+        var l = c.R * 0.299f + c.G * 0.587f + c.B * 0.114f;
+        return new Color4(l, l, l, c.A);
+    }
+
+    private static Rectangle ToRec(in UiRect r) => new(r.X, r.Y, r.Width, r.Height);
+
+    private static Color ToColor(Color4 c) => SceneRenderer.ToColor(c);
+}

@@ -1,0 +1,57 @@
+namespace Game.Core;
+
+/// <summary>The station's level installer: the generic rows, then the main game's, then its save and screens.</summary>
+public class MainGameLevelInstaller : BaseLevelInstaller
+{
+    protected override void InstallLevelBindings(DiContainer container)
+    {
+        base.InstallLevelBindings(container);
+        container.Bind<AppEventProvider>(); //  5
+        //  6 PushNotificationSystem       own type
+        container.BindWithInterfaces<InAppSystem>(); //  7 (game logic, tick)
+        //  8 CurrencySystem               with interfaces (game logic, new level)
+        container.BindWithInterfaces<MapPointsFactory>(); //  9 (game logic)
+        // 10 CharacterCardsFactory        with interfaces (game logic)
+        // 11 CharacterCardsLootSystem     own type
+        // 12 CharacterCardSystem          own type
+        // 13 CharacterCardAnimationSystem with interfaces (game logic)
+        // 14 SpawnCharacterSystem         with interfaces
+        // 15 CharacterBoostSystem         with interfaces (game logic)
+        // 16 CharactersFactory            own type, pool CharacterView 50, group "Characters"
+        // 17 CharacterLogicSystem         with interfaces, pool CharacterLogic 50 (game logic, tick)
+        // 18 VehicleFactory               own type, pool VehicleView 15, group "Vehicles"
+        // 19 SpawnVehicleSystem           with interfaces
+        // 20 VehicleLogicSystem           with interfaces, pool VehicleLogic 10 (game logic, tick)
+        // 21 GameTaskSystem               with interfaces (game logic, new level, scene objects)
+        // 22 BoostSystem                  with interfaces (game logic, reset, tick)
+        // 23 RewardSystem                 with interfaces (game logic)
+        // 24 OrdersSystem                 with interfaces (game logic, new level, scene objects, reset)
+        // 25 WorldTextFactory             own type, pool WorldTextView 20, group "WorldTexts"
+        // 26 EmotionsBubbleFactory        with interfaces, pool EmotionBubbleView 20, group "EmotionBubbles" (tick)
+        // 27 ProgressBarFactory           own type, pool ProgressBarView 20, group "ProgressBars"
+    }
+
+    public override void InitLevelUI()
+    {
+        base.InitLevelUI();
+        // Then MainWindow, CurrencyWindow and TaskListWindow open, in this order, with no arguments.
+    }
+
+    public override void ResetGameLogic()
+    {
+        base.ResetGameLogic();
+        // Then ResourceBubbleFactory.ResetBeforeLoadLevel().
+    }
+
+    /// <summary>Reads the level save; a new station clears its per-level lists.</summary>
+    public override void LoadSave(bool clearData)
+    {
+        var save = Container?.TryResolve<ISaveSystem>();
+        if (save == null)
+        {
+            Log.Warning("[Levels] No level save is bound; the station starts from its defaults.");
+            return;
+        }
+        save.Load(clearData);
+    }
+}

@@ -1,0 +1,80 @@
+namespace Game.Kestrune;
+
+/// <summary>
+/// The police station's own installer, beside the level installer in the station scene (which always binds
+/// first). It also pays the mini-game's stage rewards when the next station starts.
+/// </summary>
+public sealed class KestruneInstaller : Component, ISceneInstaller
+{
+    private DiContainer? _container;
+
+    public void InstallBindings(DiContainer container)
+    {
+        _container = container;
+        //  1 CheatsSystem                 with interfaces (tick)
+        //  2 LevelSaveSystem              with interfaces (game logic; the ISaveSystem)
+        //  3 TaskTutorialSystem           with interfaces (game logic)
+        //  4 MathSystem                   with interfaces (game logic; the IMath)
+        //  5 CalculationSystem            with interfaces (the ICalculationSystem)
+        //  6 GameTaskLogicSystem          with interfaces (game logic)
+        container.BindWithInterfaces<KestruneInitGameParams>(); //  7 (game logic)
+        //  8 AdPlacementSystem            with interfaces (game logic, reset)
+        //  9 CalculationOfflineSystem     with interfaces (scene objects)
+        // 10 TutorialPlayerAppearSystem   own type
+        // 11 JetpackAdSystem              own type
+        container.BindWithInterfaces<RoomQueueSystem>(); // 12 (game logic)
+        // 13 RoomCardFactory              with interfaces (game logic)
+        // 14 RoomCardSystem               with interfaces
+        // 15 TycoonRoomFactory            with interfaces (game logic)
+        // 16 TycoonRoomBuySystem          with interfaces (scene objects)
+        // 17 TycoonItemsFactory           with interfaces (game logic)
+        // 18 TycoonItemMultipleViewsFactory with interfaces (game logic, scene objects)
+        // 19 ClickerRoomsFactory          with interfaces (game logic)
+        // 20 ClickerRoomBuySystem         with interfaces (scene objects)
+        // 21 LoadResourcesSystem          with interfaces (scene objects)
+        // 22 ClickerRoomTabletSystem      with interfaces (game logic)
+        // 23 ClickerRoomCyclesSystem      with interfaces (game logic, new level, scene objects, reset)
+        // 24 ClickerRoomProductionCyclesSystem with interfaces (game logic)
+        // 25 ClickerRoomBubbleFactory     own type, pool ClickerRoomBubbleView 10, group "BuildingResources"
+        // 26 ClickerRoomCycleRewardsSystem own type
+        // 27 EnvironmentControllerSystem  with interfaces (scene objects)
+        // 28 HelicopterCycleSystem        with interfaces (game logic)
+        // 29 behaviour pools: DepartureWardenBehaviour 20, BusWardenClaimerBehaviour 2, PrisonerBehaviour 50,
+        //    EscortBehaviour 50, DangerPrisonerDepartureBehaviour 50, FollowerBehaviour 50,
+        //    WanderingCharacterBehaviour 10, EnvironmentCharacterBehaviour 20, TutorialPoliceCarBehaviour 1,
+        //    SpecialCarBehaviour 10, OrderBus 1, LoadPrisonerBusBehaviour 1
+        container.BindWithInterfaces<StartSpawnSystem>(); // 30 (scene objects)
+        // 31 SpawnPrisonerSystem          with interfaces (game logic, scene objects)
+        // 32 behaviour pools: PoliceCarNewBehaviour 1, EnvironmentCarBehaviour 10, BossCarBehaviour 1
+        // 33 CashFxFactory                own type, pool CashFx 20, group "CashFxs"
+        // 34 PrisonerBusDepartureSystem   with interfaces (game logic, scene objects)
+        // 35 TutorialSystem               with interfaces (game logic, new level, scene objects)
+        // 36 BadgesFactory                with interfaces (game logic, scene objects)
+    }
+
+    /// <summary>Pays the stages reached in the mini-game played after the previous station.</summary>
+    public void ReceiveRewards()
+    {
+        if (_container == null) return;
+        var balance = (_container.TryResolve<GameBalanceConfigs>() ?? GameBalanceConfigs.Instance).DefaultBalance;
+        var levels = _container.TryResolve<LevelSystem>();
+        var gameParams = _container.TryResolve<GameParamFactory>();
+        var rewards = _container.TryResolve<RewardSystem>();
+        if (balance == null || levels == null || gameParams == null) return;
+
+        int level = levels.GetLevelId();
+        MiniGameConfig? row = null;
+        foreach (var config in balance.MiniGames)
+            if (config.Id + 1 == level) { row = config; break; }
+        if (row == null) return;
+
+        if (rewards == null)
+        {
+            Log.Warning("[Station] No reward system is bound; the mini-game's rewards are not paid.");
+            return;
+        }
+        int stageId = (int)gameParams.GetParamValue(GameParamOwnerType.GameSystem, GameParamType.TapGameProgress);
+        foreach (var stage in row.Stages)
+            if (stage.StageId <= stageId) rewards.ClaimRewards(stage.Rewards, GetRewardPlace.MiniGameReward, true);
+    }
+}

@@ -1,8 +1,0 @@
-namespace Game.Systems;
-
-public class LoadingSystem
-{
-    public LoadingSystem Init() => this;
-
-    public void LoadGame() { }
-}

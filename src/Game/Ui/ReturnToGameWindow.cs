@@ -1,5 +1,0 @@
-namespace Game.Ui;
-
-public class ReturnToGameWindow : BaseWindow
-{
-}

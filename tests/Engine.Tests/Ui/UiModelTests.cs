@@ -1,0 +1,139 @@
+using System.Numerics;
+
+namespace Engine.Tests.Ui;
+
+public class UiModelTests
+{
+    private static (SceneWorld world, SceneObject canvas) Canvas()
+    {
+        var world = new SceneWorld();
+        var canvas = world.CreateObject("Canvas");
+        canvas.AddComponent<UiCanvas>();
+        return (world, canvas);
+    }
+
+    private static RectTransform Rect(SceneObject parent, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 pos, Vector2 size, Vector2? pivot = null)
+    {
+        var o = new SceneObject(name, parent);
+        var r = o.AddComponent<RectTransform>();
+        r.AnchorMin = anchorMin;
+        r.AnchorMax = anchorMax;
+        r.AnchoredPosition = pos;
+        r.SizeDelta = size;
+        r.Pivot = pivot ?? new Vector2(0.5f, 0.5f);
+        return r;
+    }
+
+    [Fact]
+    public void RectanglesFollowAnchorsPivotAndScaleAndTheScreenIsYDown()
+    {
+        var (_, canvas) = Canvas();
+        var topBar = Rect(canvas, "Top", new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -10f), new Vector2(-40f, 80f), new Vector2(0.5f, 1f));
+        Assert.Equal(new UiRect(20f, 10f, 1240f, 80f), topBar.GetScreenRect());
+
+        var corner = Rect(canvas, "Corner", Vector2.Zero, Vector2.Zero, new Vector2(10f, 10f), new Vector2(100f, 50f), Vector2.Zero);
+        Assert.Equal(new UiRect(10f, 660f, 100f, 50f), corner.GetScreenRect());
+
+        var panel = Rect(canvas, "Panel", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400f, 200f));
+        var child = Rect(panel.SceneObject, "Child", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        panel.LocalScale = new Vector3(0.5f, 0.5f, 1f);
+        Assert.Equal(new UiRect(540f, 310f, 200f, 100f), child.GetScreenRect());
+    }
+
+    [Fact]
+    public void AResizedWindowScalesTheCanvasAndKeepsAnchoredLayouts()
+    {
+        var (world, canvas) = Canvas();
+        var corner = Rect(canvas, "Corner", Vector2.One, Vector2.One, new Vector2(-10f, -10f), new Vector2(100f, 50f), Vector2.One);
+        var ui = new UiSystem(world);
+        ui.SetScreenSize(2560f, 1440f);
+        ui.Layout();
+        Assert.Equal(2f, canvas.GetComponent<UiCanvas>()!.ScaleFactor, 4);
+        Assert.Equal(new UiRect(2340f, 20f, 200f, 100f), corner.GetScreenRect());
+    }
+
+    private sealed class Recorder : Component, IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
+    {
+        public readonly List<string> Calls = new();
+        public void OnPointerEnter(PointerEventData d) => Calls.Add("enter");
+        public void OnPointerExit(PointerEventData d) => Calls.Add("exit");
+        public void OnPointerDown(PointerEventData d) => Calls.Add("down");
+        public void OnPointerUp(PointerEventData d) => Calls.Add("up");
+        public void OnPointerClick(PointerEventData d) => Calls.Add("click");
+    }
+
+    [Fact]
+    public void TheTopMostTargetGetsThePointerEventsAndAClickNeedsTheReleaseOverIt()
+    {
+        var (world, canvas) = Canvas();
+        var under = Rect(canvas, "Under", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200f, 200f));
+        under.SceneObject.AddComponent<UiImage>();
+        var underRec = under.SceneObject.AddComponent<Recorder>();
+        var top = Rect(canvas, "Top", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(100f, 100f));
+        top.SceneObject.AddComponent<UiImage>();
+        var topRec = top.SceneObject.AddComponent<Recorder>();
+        var label = Rect(canvas, "Label", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(100f, 100f));
+        label.SceneObject.AddComponent<UiText>().Text = "not a target";
+
+        var ui = new UiSystem(world);
+        var input = new InputState();
+        var script = new ScriptedInput();
+        void Frame() { input.Update(script); ui.ProcessPointer(input); }
+
+        script.MoveTo(640f, 360f).Press();
+        Frame();
+        script.Release();
+        Frame();
+        script.MoveTo(640f, 360f).Press();
+        Frame();
+        script.MoveTo(560f, 360f);
+        Frame();
+        script.Release();
+        Frame();
+
+        Assert.Equal(new[] { "enter", "down", "up", "click", "down", "exit", "up" }, topRec.Calls);
+        Assert.Equal(new[] { "enter" }, underRec.Calls);
+    }
+
+    [Fact]
+    public void ATextIsSplitIntoRunsWithInlineIconsOnlyWhenItChanges()
+    {
+        var text = new SceneObject("T").AddComponent<UiText>();
+        text.Text = "Get 5 <sprite name=IconHard> now";
+        var v = text.Version;
+        Assert.Equal(new[] { new TextRun("Get 5 ", false), new TextRun("IconHard", true), new TextRun(" now", false) }, text.Runs);
+        text.Text = "Get 5 <sprite name=IconHard> now";
+        Assert.Equal(v, text.Version);
+        text.Text = "broken <sprite name=X";
+        Assert.Equal(new[] { new TextRun("broken <sprite name=X", false) }, text.Runs);
+    }
+
+    [Fact]
+    public void TheWheelStandsInForTwoFingersMovingApartOrTogether()
+    {
+        var input = new InputState();
+        var script = new ScriptedInput().MoveTo(100f, 100f);
+        input.Update(script.Wheel(1f));
+        Assert.Equal(2, input.TouchCount);
+        var a = input.GetTouch(0);
+        var b = input.GetTouch(1);
+        var before = Vector2.Distance(a.Position - a.DeltaPosition, b.Position - b.DeltaPosition);
+        var now = Vector2.Distance(a.Position, b.Position);
+        Assert.Equal(InputState.PinchPixelsPerNotch, now - before, 3);
+        input.Update(script);
+        Assert.Equal(0, input.TouchCount);
+    }
+
+    [Fact]
+    public void PressedAndReleasedLastOneFrameAndKeysCountForTheFrameTheyWentDown()
+    {
+        var input = new InputState();
+        var script = new ScriptedInput();
+        input.Update(script.Press().KeyDown(65));
+        Assert.True(input.PrimaryPressed && input.PrimaryHeld && input.GetKeyDown(65));
+        input.Update(script);
+        Assert.False(input.PrimaryPressed || input.GetKeyDown(65));
+        input.Update(script.Release());
+        Assert.True(input.PrimaryReleased && !input.PrimaryHeld);
+    }
+}
