@@ -39,9 +39,8 @@ public class ShippedPacingTests
 
         List<Room> rooms = b.RoomViewMapConfigs.Where(m => m.RegionId == 1)
             .Select(m => new Room { Map = m, Config = b.GetClickerRoomView(m.RoomId)! }).ToList();
-        TycoonRoomItemConfig processing = b.GetTycoonRoomItem(1, 1)!;
-        TycoonRoomItemConfig carTimer = b.GetTycoonRoomItem(4, 1)!;
-        TycoonRoomItemConfig carSeats = b.GetTycoonRoomItem(4, 2)!;
+        // Tycoon room 1's cycle item, then the police car's timer and seats (the garage's two items).
+        TycoonRoomItemConfig processing = Item(b, 1, 1), carTimer = Item(b, 4, 1), carSeats = Item(b, 4, 2);
         var items = new Dictionary<TycoonRoomItemConfig, int>
         {
             [processing] = processing.StartLevel, [carTimer] = carTimer.StartLevel, [carSeats] = carSeats.StartLevel,
@@ -103,6 +102,9 @@ public class ShippedPacingTests
         roomLevels = rooms.Select(r => r.Level).ToList();
         return purchases;
     }
+
+    private static TycoonRoomItemConfig Item(BalanceConfig b, int roomId, int itemId) =>
+        b.GetTycoonRoomItem(roomId, itemId) ?? throw new Xunit.Sdk.XunitException($"no tycoon item {roomId}/{itemId} in the balance");
 
     private static string? BuyCheapest(MathSystem math, List<Room> rooms, Dictionary<TycoonRoomItemConfig, int> items, ref double cash)
     {
