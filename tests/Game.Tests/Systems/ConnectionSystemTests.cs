@@ -38,17 +38,19 @@ public class ConnectionSystemTests
     }
 
     [Theory]
-    [InlineData(HttpStatusCode.OK)]
-    [InlineData(HttpStatusCode.InternalServerError)] // any answer with a date is a connection
-    public void An_answer_with_a_date_is_a_connection_and_sets_the_server_time(HttpStatusCode status)
+    [InlineData(HttpStatusCode.OK, true)]
+    [InlineData(HttpStatusCode.InternalServerError, true)] // any answer with a date is a connection
+    [InlineData(HttpStatusCode.OK, false)]                 // a check that may not set the time never reports one
+    public void An_answer_with_a_date_is_a_connection_and_sets_the_server_time(HttpStatusCode status, bool setTime)
     {
         var f = new Fixture();
         f.Http.ThenAnswer(status, date: Date);
 
-        f.Check();
+        f.Check(setTime);
 
-        Assert.Equal(new[] { true }, f.Reports);
-        Assert.Equal(new DateTime(1994, 11, 15, 8, 12, 31, DateTimeKind.Utc).ToLocalTime(), f.Connection.ServerTime);
+        Assert.Equal(new[] { setTime }, f.Reports);
+        var expected = setTime ? new DateTime(1994, 11, 15, 8, 12, 31, DateTimeKind.Utc).ToLocalTime() : DateTime.MinValue;
+        Assert.Equal(expected, f.Connection.ServerTime);
         Assert.Equal(HttpMethod.Get, f.Http.Requests.Single().Method);
     }
 
