@@ -15,6 +15,7 @@ public sealed class ConnectionSystem : Component, ITickableProjectSystem
 
     private ProjectSettings? _projectSettings;
     private MainThreadQueue? _mainThread;
+    private GameTime? _time;
     private HttpClient? _client;
 
     public event Action<bool>? Connected;
@@ -28,10 +29,11 @@ public sealed class ConnectionSystem : Component, ITickableProjectSystem
     public bool IsChecking { get; private set; }
 
     [Inject]
-    public void Construct(ProjectSettings? projectSettings = null, MainThreadQueue? mainThread = null)
+    public void Construct(ProjectSettings? projectSettings = null, MainThreadQueue? mainThread = null, GameTime? time = null)
     {
         _projectSettings = projectSettings;
         _mainThread = mainThread;
+        _time = time;
     }
 
     public void RunCheckConnection(bool setTime)
@@ -48,8 +50,10 @@ public sealed class ConnectionSystem : Component, ITickableProjectSystem
 
     public void Tick(float deltaTime)
     {
-        if (_projectSettings == null || !_projectSettings.Internet || deltaTime <= 0f) return;
-        ServerTime = ServerTime.AddSeconds(deltaTime);
+        // The server's clock is wall time: it must not slow down or speed up with the game speed.
+        float seconds = _time?.UnscaledDeltaTime ?? deltaTime;
+        if (_projectSettings == null || !_projectSettings.Internet || seconds <= 0f) return;
+        ServerTime = ServerTime.AddSeconds(seconds);
     }
 
     private async Task CheckAsync(string host, bool setTime, MainThreadQueue mainThread)

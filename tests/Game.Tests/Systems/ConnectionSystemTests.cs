@@ -90,10 +90,10 @@ public class ConnectionSystemTests
     }
 
     [Theory]
-    [InlineData(true, true, 0.125)]   // a checked clock runs at the time scale
-    [InlineData(false, true, 0.125)]  // no check yet: it runs on from the minimum date
+    [InlineData(true, true, 0.25)]    // a checked clock runs on wall time, whatever the game speed
+    [InlineData(false, true, 0.25)]   // no check yet: it runs on from the minimum date
     [InlineData(true, false, 0.0)]    // a game that needs no internet keeps its clock still
-    public void Server_time_moves_with_the_scaled_frame_time(bool checkFirst, bool internet, double seconds)
+    public void Server_time_moves_with_the_unscaled_frame_time(bool checkFirst, bool internet, double seconds)
     {
         var f = new Fixture();
         if (checkFirst)
@@ -101,7 +101,7 @@ public class ConnectionSystemTests
             f.Http.ThenAnswer(HttpStatusCode.OK, date: Date);
             f.Check();
         }
-        f.Connection.Construct(new ProjectSettings { Internet = internet, Host = "http://127.0.0.1:9/" }, f.MainThread);
+        f.Connection.Construct(new ProjectSettings { Internet = internet, Host = "http://127.0.0.1:9/" }, f.MainThread, f.Time);
         var start = f.Connection.ServerTime;
 
         f.Time.TimeScale = 0.5f;
