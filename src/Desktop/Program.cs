@@ -26,15 +26,14 @@ public static class Program
 
         var paths = AppPaths.ForGame(ProjectInstaller.GameName, options.DataDirectory);
         paths.EnsureCreated();
-        var session = new GameSession(paths);
 
-        if (options.Headless) return HeadlessRunner.Run(session, options.Frames!.Value);
+        if (options.Headless) return HeadlessRunner.Run(paths, options.Frames!.Value);
 
         if (!WindowHost.HasDisplay())
         {
             Console.Error.WriteLine(WindowHost.NoDisplayMessage);
             return 2;
         }
-        return new WindowHost(session, options).Run();
+        return new WindowHost(paths, options).Run();
     }
 }

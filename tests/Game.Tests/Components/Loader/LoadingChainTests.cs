@@ -2,6 +2,8 @@ using Game.Tests.Core;
 
 namespace Game.Tests.Components.Loader;
 
+// The real project scope: its systems listen on the static sound and event routes.
+[Collection("Static")]
 public class LoadingChainTests
 {
     private static readonly string[] StartUp =
