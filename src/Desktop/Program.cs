@@ -19,7 +19,7 @@ public static class Program
             Console.WriteLine(DesktopOptions.Usage);
             return 0;
         }
-        if (options.CheckPngPath != null) return PngCheck.Run(options.CheckPngPath);
+        if (options.CheckPngPath != null) return PngCheck.Run(options.CheckPngPath, options.TopBand);
 
         // Frame pacing matters more than peak throughput for a game; keep full blocking collections away.
         GCSettings.LatencyMode = GCLatencyMode.SustainedLowLatency;
