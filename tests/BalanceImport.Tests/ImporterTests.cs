@@ -69,6 +69,24 @@ public class ImporterTests
         Assert.Contains(log.Lines, l => l.Contains("Nonsense"));
     }
 
+    [Theory]
+    [InlineData("Token\tRu\tEn\nHELLO\t\tHello", "HELLO", "Hello")]
+    [InlineData("Token\tTranslations\tTranslations\nHELLO\t\tHello", "HELLO", "Hello")]
+    [InlineData("Token\t#Note\tRu\tEn\tExtra\nHELLO\tx\tPrivet\tHello\tnot a language", "Privet", "Hello")]
+    [InlineData("Token\tRu\tEn\nHELLO\tPrivet", "Privet", "HELLO")]
+    public void TranslationsKeepTheirLanguageColumns(string sheet, string ru, string en)
+    {
+        var workbook = new Workbook("Localization");
+        var table = CSVReader.ParseTable(nameof(Localization.LocalizationData), sheet, '\t');
+        table.Workbook = workbook;
+        workbook.Tables.Add(table);
+
+        var json = BalanceJsonImporter.ToJson(RecordImporter.Import(workbook, typeof(Localization)));
+        var row = Assert.Single(ConfigLoader.FromJson<Localization>(json, "test")!.LocalizationData);
+
+        Assert.Equal(new[] { ru, en }, row.Translations);
+    }
+
     [Fact]
     public void GenericImportKeysRowsByTheirHeaders()
     {

@@ -1,6 +1,8 @@
 using System.Collections;
 using System.Reflection;
+using System.Text.Json;
 using System.Text.Json.Nodes;
+using Game.Balance;
 using System.Text.Json.Serialization;
 
 namespace BalanceImport;
@@ -18,14 +20,15 @@ public static class RecordImporter
     public static JsonObject Import(Workbook workbook, Type recordType)
     {
         var root = new JsonObject();
+        var constantsSheet = recordType.GetCustomAttribute<TableSheetNameAttribute>()?.TableName ?? BalanceJsonImporter.ConstantsSheet;
         foreach (var table in workbook.Tables)
         {
-            if (table.Name == BalanceJsonImporter.ConstantsSheet)
+            if (table.Name == constantsSheet)
             {
                 ImportConstants(table, recordType, root);
                 continue;
             }
-            var property = FindProperty(recordType, table.Name);
+            var property = FindListForSheet(recordType, table.Name);
             var itemType = property == null ? null : ListItemType(property.PropertyType);
             if (property == null || itemType == null || IsScalar(itemType))
             {
@@ -69,6 +72,7 @@ public static class RecordImporter
             return list;
 
         var columns = new PropertyInfo?[header.CellsCount];
+        var unknown = new List<int>();
         for (int c = 0; c < header.CellsCount; c++)
         {
             var name = header.Cells[c].StringValue.Trim();
@@ -78,10 +82,23 @@ public static class RecordImporter
             var elementType = property == null ? null : ListItemType(property.PropertyType) ?? property.PropertyType;
             if (property == null || elementType == null || !IsScalar(elementType))
             {
+                // Headers such as language names need not name a field: a fixed-width list may take them.
+                if (property == null)
+                {
+                    unknown.Add(c);
+                    continue;
+                }
                 Engine.Log.Warning($"{header.Cells[c]}: {itemType.Name} has no field named {name} that a column can fill; the column is skipped");
                 continue;
             }
-            columns[c] = property;
+            if (property.GetCustomAttribute<RepetitiveTableValuesAttribute>() == null)
+                columns[c] = property;
+        }
+        var fixedLists = ClaimFixedLists(itemType, header, columns);
+        foreach (var c in unknown)
+        {
+            if (!fixedLists.Exists(l => c >= l.FirstColumn && c < l.FirstColumn + l.Count))
+                Engine.Log.Warning($"{header.Cells[c]}: {itemType.Name} has no field named {header.Cells[c].StringValue.Trim()} that a column can fill; the column is skipped");
         }
 
         for (int r = 1; r < table.RowsCount; r++)
@@ -89,6 +106,8 @@ public static class RecordImporter
             var row = table.Rows[r];
             var item = new JsonObject();
             bool any = false;
+            foreach (var fixedList in fixedLists)
+                any |= ReadFixedList(row, fixedList, item);
             for (int c = 0; c < columns.Length; c++)
             {
                 var property = columns[c];
@@ -168,11 +187,102 @@ public static class RecordImporter
         return null;
     }
 
+    private readonly record struct FixedList(PropertyInfo Property, Type ElementType, int FirstColumn, int Count, bool InsertDefault, int Length);
+
+    /// <summary>
+    /// A fixed-width list starts at the column that names it, or else at the first column that names
+    /// nothing, and takes that many columns from there.
+    /// </summary>
+    private static List<FixedList> ClaimFixedLists(Type itemType, DataRow header, PropertyInfo?[] columns)
+    {
+        var lists = new List<FixedList>();
+        var claimed = new bool[header.CellsCount];
+        for (int c = 0; c < columns.Length; c++)
+            claimed[c] = columns[c] != null;
+        foreach (var property in ListProperties(itemType))
+        {
+            var values = property.GetCustomAttribute<RepetitiveTableValuesAttribute>();
+            if (values == null || values.Count <= 0)
+                continue;
+            int first = -1;
+            for (int c = 0; c < header.CellsCount && first < 0; c++)
+            {
+                if (string.Equals(header.Cells[c].StringValue.Trim(), property.Name, StringComparison.OrdinalIgnoreCase))
+                    first = c;
+            }
+            for (int c = 0; c < header.CellsCount && first < 0; c++)
+            {
+                if (!claimed[c] && Unclaimed(itemType, header, c))
+                    first = c;
+            }
+            if (first < 0)
+                continue;
+            int count = 0;
+            while (count < values.Count && first + count < header.CellsCount && !claimed[first + count])
+                claimed[first + count++] = true;
+            if (count < values.Count && first + count < header.CellsCount)
+                Engine.Log.Warning($"{header.Cells[first + count]}: {itemType.Name}.{property.Name} takes {values.Count} columns but this one is another field's");
+            lists.Add(new FixedList(property, ListItemType(property.PropertyType)!, first, count, values.InsertDefault, values.Count));
+        }
+        return lists;
+    }
+
+    /// <summary>
+    /// Reads one item per column so every value keeps its position: a blank cell is the element's
+    /// default. Past the row's end the list stops, unless defaults are to be inserted.
+    /// </summary>
+    private static bool ReadFixedList(DataRow row, FixedList list, JsonObject item)
+    {
+        var values = new JsonArray();
+        bool any = false;
+        for (int i = 0; i < list.Length; i++)
+        {
+            var cell = i < list.Count ? row.GetCell(list.FirstColumn + i) : null;
+            if (cell == null && !list.InsertDefault)
+                break;
+            var node = cell == null || cell.IsBlank ? null : Convert(cell, list.ElementType);
+            any |= node != null;
+            values.Add(node ?? DefaultNode(list.ElementType));
+        }
+        item[list.Property.Name] = values;
+        return any;
+    }
+
+    private static JsonNode? DefaultNode(Type type) =>
+        type == typeof(string) ? JsonValue.Create(string.Empty) : JsonSerializer.SerializeToNode(EntityConverter.GetDefaultValue(type), type);
+
+    private static bool Unclaimed(Type itemType, DataRow header, int column) =>
+        header.Cells[column].StringValue.Trim().Length > 0 && FindProperty(itemType, header.Cells[column].StringValue.Trim()) == null;
+
+    private static IEnumerable<PropertyInfo> ListProperties(Type type)
+    {
+        foreach (var property in type.GetProperties(BindingFlags.Public | BindingFlags.Instance))
+        {
+            if (Readable(property) && ListItemType(property.PropertyType) is { } element && IsScalar(element))
+                yield return property;
+        }
+    }
+
+    /// <summary>The list a sheet fills: the one that names the sheet, else the one named as the sheet.</summary>
+    private static PropertyInfo? FindListForSheet(Type recordType, string sheetName)
+    {
+        foreach (var property in recordType.GetProperties(BindingFlags.Public | BindingFlags.Instance))
+        {
+            if (Readable(property) && property.GetCustomAttribute<TableSheetNameAttribute>()?.TableName == sheetName)
+                return property;
+        }
+        return FindProperty(recordType, sheetName);
+    }
+
+    private static bool Readable(PropertyInfo property) =>
+        property.CanWrite && property.GetIndexParameters().Length == 0 && property.GetCustomAttribute<JsonIgnoreAttribute>() == null
+        && property.GetCustomAttribute<SkipTableAttribute>() == null && property.GetCustomAttribute<SkipTableValueAttribute>() == null;
+
     private static PropertyInfo? FindProperty(Type type, string name)
     {
         foreach (var property in type.GetProperties(BindingFlags.Public | BindingFlags.Instance))
         {
-            if (!property.CanWrite || property.GetCustomAttribute<JsonIgnoreAttribute>() != null || property.GetIndexParameters().Length > 0)
+            if (!Readable(property))
                 continue;
             if (string.Equals(property.Name, name, StringComparison.OrdinalIgnoreCase))
                 return property;

@@ -4,6 +4,7 @@ namespace Game.Balance;
 /// The main balance: the tuning scalars of the "Constants" sheet (times in seconds) and every row list.
 /// Read-only at run time; systems keep references to its rows for as long as they live.
 /// </summary>
+[TableSheetName("Constants")]
 public sealed class BalanceConfig : BaseBalanceConfig, IParsable
 {
     public int AutomateCharacterId { get; set; }

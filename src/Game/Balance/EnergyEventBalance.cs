@@ -1,6 +1,7 @@
 namespace Game.Balance;
 
 /// <summary>The balance of the energy-event level.</summary>
+[TableSheetName("Constants")]
 public sealed class EnergyEventBalance : BaseBalanceConfig, IParsable
 {
     public List<EnergyEventPointConfig> Points { get; set; } = new();

@@ -24,7 +24,7 @@ public sealed class TaskConfig : IParsable
     public string ActionParam2 { get; set; } = "";
 
     /// <summary>Filled from <see cref="RewardText"/>; not a column of its own.</summary>
-    [JsonIgnore]
+    [JsonIgnore, SkipTableValue]
     public List<Reward> Rewards { get; set; } = new();
 
     /// <summary>The event parameters the task needs; a text that is no integer counts as 0.</summary>
@@ -84,7 +84,7 @@ public sealed class MiniGameConfig : IParsable
     public int CharacterId { get; set; }
     public string RewardsText { get; set; } = "";
 
-    [JsonIgnore]
+    [JsonIgnore, SkipTableValue]
     public List<MiniGameStageConfig> Stages { get; set; } = new();
 
     public void OnParsed() => BalanceTextParser.ParseStages(RewardsText, Stages, $"mini-game {Id}");
@@ -93,6 +93,7 @@ public sealed class MiniGameConfig : IParsable
 public sealed class MiniGameStageConfig
 {
     public int StageId { get; set; }
+    [SkipTableValue]
     public List<Reward> Rewards { get; set; } = new();
 }
 
@@ -117,7 +118,7 @@ public sealed class MailboxConfig : IParsable
     public MailboxTrigger Trigger { get; set; }
     public string RewardText { get; set; } = "";
 
-    [JsonIgnore]
+    [JsonIgnore, SkipTableValue]
     public List<Reward> Rewards { get; set; } = new();
 
     public void OnParsed() => BalanceTextParser.ParseRewards(RewardText, Rewards, $"mail {Id}");
@@ -131,7 +132,7 @@ public sealed class EnergyEventPointConfig : IParsable
     public int Price { get; set; }
     public string RewardStr { get; set; } = "";
 
-    [JsonIgnore]
+    [JsonIgnore, SkipTableValue]
     public List<Reward> Rewards { get; set; } = new();
 
     public void OnParsed() => BalanceTextParser.ParseRewards(RewardStr, Rewards, $"energy point {Type}/{Class}");

@@ -34,7 +34,7 @@ public sealed class DailyRewardConfig
     public string DayText { get; set; } = "";
     public string RewardText { get; set; } = "";
 
-    [JsonIgnore]
+    [JsonIgnore, SkipTableValue]
     public Reward? Reward { get; set; }
 
     public void OnParsed() => Reward = BalanceTextParser.ParseSingle(RewardText, $"daily reward {Day}");

@@ -42,7 +42,13 @@ public sealed class SceneSystem : Component
     {
         if (!Ready(sceneName)) return;
         var path = GameScenes.FileOf(GameScenes.LevelsPath + sceneName, RootOrNull);
-        if (path == null) return;
+        // A refused name (logged by the lookup) ends like a missing file, so the waiting step hears of it.
+        if (path == null)
+        {
+            _operation = null;
+            callback();
+            return;
+        }
         // Scene files are small: read here, so a load takes the same frames on every machine (the headless
         // runs and the loading tests count them); building and activation still go frame by frame.
         if (!File.Exists(path))

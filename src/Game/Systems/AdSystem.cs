@@ -32,6 +32,7 @@ public sealed class AdSystem
     private AdWrapper? _currentWrapper;
     private AdPlacement _currentPlacement = AdPlacement.None;
     private bool _awaitingAnswer;
+    private bool _hiddenWithoutRewardYet;
 
     /// <summary>Without settings every service counts as off, so a request pays at once without an ad.</summary>
     public AdSystem(ProjectSettings? settings = null, GlobalCurrencySystem? currency = null, GameFlags? flags = null,
@@ -141,6 +142,7 @@ public sealed class AdSystem
             case AdResult.Hidden:
                 if (_awaitingAnswer)
                 {
+                    _hiddenWithoutRewardYet = true;
                     _invoke.CancelInvoke(_hiddenWithoutReward, true);
                     _invoke.StartInvoke(_hiddenWithoutReward, RewardGraceSeconds, false);
                 }
@@ -154,7 +156,9 @@ public sealed class AdSystem
 
     public void OnRewardLoadFailed(string errorCode, string network)
     {
-        if (_awaitingAnswer)
+        // A hidden ad starts the next load at once; if that fails inside the grace, the reward of the
+        // ad just watched may still be on its way and decides the answer.
+        if (_awaitingAnswer && !_hiddenWithoutRewardYet)
             Answer(false);
         AppEventProvider.TriggerEvent(AppEventType.Analytics, GameEvents.RewardErrorLoaded, _currentPlacement, errorCode, network);
     }
@@ -168,6 +172,7 @@ public sealed class AdSystem
     private void Answer(bool rewarded)
     {
         _awaitingAnswer = false;
+        _hiddenWithoutRewardYet = false;
         _invoke.CancelInvoke(_hiddenWithoutReward, true);
         OnCompleted?.Invoke(rewarded);
     }

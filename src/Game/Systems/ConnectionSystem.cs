@@ -4,8 +4,9 @@ namespace Game.Systems;
 
 /// <summary>
 /// Answers one question at start-up: can the game reach the internet? One GET to the time server of the
-/// project settings; any answer with a date header counts as connected, and the date becomes the server time,
-/// which then moves on with the real (unscaled) frame time. Every check ends with exactly one report.
+/// project settings; any answer with a date header counts as connected, and the date becomes the server time.
+/// The server time then moves with the game's own clock: running frames only, at the time scale, from the
+/// minimum date when no check has set it. Every check ends with exactly one report.
 /// </summary>
 public sealed class ConnectionSystem : Component, ITickableProjectSystem
 {
@@ -49,10 +50,10 @@ public sealed class ConnectionSystem : Component, ITickableProjectSystem
 
     public void Tick(float deltaTime)
     {
-        if (_projectSettings == null || !_projectSettings.Internet) return;
-        if (ServerTime == DateTime.MinValue) return;
-        float step = _time?.UnscaledDeltaTime ?? deltaTime;
-        ServerTime = ServerTime.AddSeconds(step);
+        // The server's clock is wall time: it must not slow down or speed up with the game speed.
+        float seconds = _time?.UnscaledDeltaTime ?? deltaTime;
+        if (_projectSettings == null || !_projectSettings.Internet || seconds <= 0f) return;
+        ServerTime = ServerTime.AddSeconds(seconds);
     }
 
     private async Task CheckAsync(string host, bool setTime, MainThreadQueue mainThread)

@@ -3,8 +3,8 @@ namespace Game.Systems;
 /// <summary>The reminders on the platform's local-notification service, all on one channel named for the game.</summary>
 public sealed class LocalPushNotification : IPushNotification
 {
-    public const string ChannelId = "com.kestrune.station";
-    public const string ChannelName = "Kestrune Station";
+    public const string ChannelId = AppInfo.Identifier;
+    public const string ChannelName = AppInfo.ProductName;
     public const string ChannelDescription = "Generic notifications";
 
     private readonly ILocalNotificationService _service;

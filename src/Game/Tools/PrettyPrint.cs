@@ -131,6 +131,9 @@ public static class PrettyPrint
         Span<char> buffer = stackalloc char[BufferLength];
         (double mantissa, int exponent) = GetMantissaAndExp(value);
         double whole = Math.Truncate(mantissa);
+        // A small negative truncates to -0, which would print as "-0".
+        if (whole == 0)
+            whole = 0;
         if (!whole.TryFormat(buffer, out int length, "0", CultureInfo.InvariantCulture))
             return whole.ToString("0", CultureInfo.InvariantCulture);
         if (exponent > 0)

@@ -155,6 +155,23 @@ public class AdSystemTests : RoutedEventsTest
     }
 
     [Fact]
+    public void NextLoadFailingBetweenHiddenAndTheLateRewardStillPays()
+    {
+        var f = new Fixture().Loaded();
+        var all = f.ListenToAll();
+        f.Ask();
+
+        f.Ads.OnRewardEnded(AdSystem.AdResult.Hidden, 0, "", "unit", "c");
+        f.Ads.OnRewardLoadFailed("NoFill", "StandIn");
+        f.Run(0.2f);
+        f.Ads.OnRewardEnded(AdSystem.AdResult.Watched, 0, "", "unit", "c");
+        f.Run(AdSystem.RewardGraceSeconds * 2);
+
+        Assert.Equal(new[] { true }, all);
+        Assert.Contains("analytics RewardErrorLoaded FastCash,NoFill,StandIn", Events.Of("analytics"));
+    }
+
+    [Fact]
     public void HiddenWithoutRewardAnswersFalseOnceTheGraceIsOver()
     {
         var f = new Fixture().Loaded();

@@ -21,7 +21,7 @@ public class ConnectionSystemTests
             Connection = world.CreateObject("Connection").AddComponent<ConnectionSystem>();
             Connection.Handler = Http;
             Connection.Construct(settings ? new ProjectSettings { Internet = true, Host = "http://127.0.0.1:9/" } : null,
-                MainThread, Time);
+                MainThread);
             Connection.Connected += Reports.Add;
         }
 
@@ -38,17 +38,19 @@ public class ConnectionSystemTests
     }
 
     [Theory]
-    [InlineData(HttpStatusCode.OK)]
-    [InlineData(HttpStatusCode.InternalServerError)] // any answer with a date is a connection
-    public void An_answer_with_a_date_is_a_connection_and_sets_the_server_time(HttpStatusCode status)
+    [InlineData(HttpStatusCode.OK, true)]
+    [InlineData(HttpStatusCode.InternalServerError, true)] // any answer with a date is a connection
+    [InlineData(HttpStatusCode.OK, false)]                 // a check that may not set the time never reports one
+    public void An_answer_with_a_date_is_a_connection_and_sets_the_server_time(HttpStatusCode status, bool setTime)
     {
         var f = new Fixture();
         f.Http.ThenAnswer(status, date: Date);
 
-        f.Check();
+        f.Check(setTime);
 
-        Assert.Equal(new[] { true }, f.Reports);
-        Assert.Equal(new DateTime(1994, 11, 15, 8, 12, 31, DateTimeKind.Utc).ToLocalTime(), f.Connection.ServerTime);
+        Assert.Equal(new[] { setTime }, f.Reports);
+        var expected = setTime ? new DateTime(1994, 11, 15, 8, 12, 31, DateTimeKind.Utc).ToLocalTime() : DateTime.MinValue;
+        Assert.Equal(expected, f.Connection.ServerTime);
         Assert.Equal(HttpMethod.Get, f.Http.Requests.Single().Method);
     }
 
@@ -87,18 +89,25 @@ public class ConnectionSystemTests
         Assert.Empty(f.Http.Requests);
     }
 
-    [Fact]
-    public void Server_time_moves_on_the_real_frame_time_not_the_scaled_one()
+    [Theory]
+    [InlineData(true, true, 0.25)]    // a checked clock runs on wall time, whatever the game speed
+    [InlineData(false, true, 0.25)]   // no check yet: it runs on from the minimum date
+    [InlineData(true, false, 0.0)]    // a game that needs no internet keeps its clock still
+    public void Server_time_moves_with_the_unscaled_frame_time(bool checkFirst, bool internet, double seconds)
     {
         var f = new Fixture();
-        f.Http.ThenAnswer(HttpStatusCode.OK, date: Date);
-        f.Check();
+        if (checkFirst)
+        {
+            f.Http.ThenAnswer(HttpStatusCode.OK, date: Date);
+            f.Check();
+        }
+        f.Connection.Construct(new ProjectSettings { Internet = internet, Host = "http://127.0.0.1:9/" }, f.MainThread, f.Time);
         var start = f.Connection.ServerTime;
 
         f.Time.TimeScale = 0.5f;
         f.Driver.RunFrame(1f / 4f);
         f.Connection.Tick(f.Time.DeltaTime);
 
-        Assert.Equal(start.AddSeconds(0.25), f.Connection.ServerTime);
+        Assert.Equal(start.AddSeconds(seconds), f.Connection.ServerTime);
     }
 }

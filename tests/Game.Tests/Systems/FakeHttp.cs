@@ -27,7 +27,7 @@ internal sealed class FakeHttp : HttpMessageHandler
     protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
     {
         string body = request.Content == null ? "" : await request.Content.ReadAsStringAsync(cancellationToken);
-        Requests.Add((request.Method, request.RequestUri!.ToString(), request.Content?.Headers.ContentType?.MediaType, body));
+        Requests.Add((request.Method, request.RequestUri!.ToString(), request.Content?.Headers.ContentType?.ToString(), body));
         var answer = _answers.Count > 0 ? _answers.Dequeue() : _ => throw new HttpRequestException("no route");
         return answer(request);
     }

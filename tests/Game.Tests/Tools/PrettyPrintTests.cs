@@ -83,6 +83,8 @@ public class PrettyPrintTests
     [InlineData(1999.0, "1K")]
     [InlineData(25_600_000.0, "25M")]
     [InlineData(12.9, "12")]
+    [InlineData(-0.5, "0")]
+    [InlineData(-12.9, "-12")]
     public void Rounded_amounts_truncate_the_mantissa(double value, string expected)
     {
         PrettyPrint.Init(SuffixesKM());

@@ -54,6 +54,31 @@ public class BaseWindowTests
     }
 
     [Fact]
+    public void AnOpenedWindowReplaysItsAnimationsWithoutChangingItsState()
+    {
+        var s = new UiScene();
+        var w = s.AddWindow<WindowA>(animated: true);
+        s.Windows.InitWindows();
+        var panel = w.WindowRect!.SceneObject;
+        var events = 0;
+        w.Opened += _ => events++;
+        w.Closed += _ => events++;
+        w.Open();
+        s.Run(0.2f);
+        events = 0;
+
+        w.PlayCloseAnimation();
+        s.Run(0.2f);
+        Assert.Equal(0.7f, panel.LocalScale.X, 3);
+        w.PlayOpenAnimation();
+        Assert.Equal(0.5f, panel.LocalScale.X, 3);
+        s.Run(0.2f);
+        Assert.Equal(1f, panel.LocalScale.X, 3);
+        Assert.True(w.IsOpened && w.SceneObject.ActiveSelf);
+        Assert.Equal(0, events);
+    }
+
+    [Fact]
     public void ALateCloseNeverHidesAWindowThatHasJustReopened()
     {
         var s = new UiScene();

@@ -123,9 +123,17 @@ public class WindowsSystemTests
     [Fact]
     public void CloseWindowByClassKeepsTheWindowCountingAndTickedUntilItHasClosed()
     {
-        var (s, a, _) = TwoStacked(animated: true);
+        var (s, a, b) = TwoStacked(animated: true);
         s.Windows.OpenWindow<WindowA>();
         s.Run(0.2f);
+        // Closing a window that is not showing leaves the shown one counted and ticked.
+        s.Windows.CloseWindow<WindowB>();
+        Assert.True(b.IsClosed);
+        Assert.Same(a, s.Windows.GetOpenedWindow());
+        var before = a.Ticks;
+        s.Step();
+        Assert.Equal(before + 1, a.Ticks);
+
         s.Windows.CloseWindow<WindowA>();
         Assert.True(s.Windows.IsWindowOpened());
         s.Step();

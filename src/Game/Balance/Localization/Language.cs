@@ -12,5 +12,6 @@ public enum Language
 public sealed class LocalizationData
 {
     public string Token { get; set; } = "";
+    [RepetitiveTableValues(2, false)]
     public List<string> Translations { get; set; } = new();
 }

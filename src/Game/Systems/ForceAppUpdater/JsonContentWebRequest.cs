@@ -1,3 +1,4 @@
+using System.Net.Http.Headers;
 using System.Text;
 
 namespace Game.Systems;
@@ -8,9 +9,9 @@ public static class JsonContentWebRequest
     public static HttpRequestMessage CreatePostRequest(string address, string json, int timeoutSeconds, out TimeSpan timeout)
     {
         timeout = TimeSpan.FromSeconds(timeoutSeconds);
-        return new HttpRequestMessage(HttpMethod.Post, address)
-        {
-            Content = new StringContent(json, Encoding.UTF8, "application/json"),
-        };
+        // Exactly "application/json": a string body would add a charset parameter to the header.
+        var content = new ByteArrayContent(Encoding.UTF8.GetBytes(json));
+        content.Headers.ContentType = new MediaTypeHeaderValue("application/json");
+        return new HttpRequestMessage(HttpMethod.Post, address) { Content = content };
     }
 }

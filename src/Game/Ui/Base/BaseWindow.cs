@@ -210,9 +210,13 @@ public class BaseWindow : BaseUIView
         return WindowTabType.None;
     }
 
+    /// <summary>
+    /// Replays the open animations with the state and visibility left alone. A window that finished an
+    /// animated open is Opened too, and the main panel grows itself back this way after shrinking for
+    /// another window, so the state does not gate it; a window without animations has nothing to replay.
+    /// </summary>
     public void PlayOpenAnimation()
     {
-        if (_state == WindowState.Opened) return;
         for (var i = 0; i < _windowAnimations.Count; i++) _windowAnimations[i].PlayOpenAnimation(WindowRect, null);
     }
 

@@ -253,10 +253,11 @@ public class WindowsSystem : ITickableProjectSystem
     public void CloseWindow<T>() where T : BaseWindow
     {
         var window = GetWindow<T>();
+        var wasShowing = window is { IsClosed: false };
         CloseWindow(window);
         // It counts as shown, and is ticked, until its close has finished. Asking to close a class that is
-        // not registered leaves the shown window as it is.
-        if (window != null) _openedWindow = window;
+        // not registered, or a window that is not showing, leaves the shown window as it is.
+        if (wasShowing) _openedWindow = window;
     }
 
     /// <summary>
