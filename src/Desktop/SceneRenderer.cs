@@ -49,8 +49,12 @@ public sealed class SceneRenderer
         _font = font;
     }
 
-    /// <summary>Draws every drawn look; returns how many.</summary>
-    public int Draw(SceneWorld world)
+    /// <summary>
+    /// Draws the drawn looks of the level scenes (<paramref name="screens"/> false) or of the main scene's
+    /// project screens (true); returns how many. The host draws the screens last, over the level's interface,
+    /// since a loading or no-connection screen must cover everything.
+    /// </summary>
+    public int Draw(SceneWorld world, bool screens)
     {
         _entries.Clear();
         var camera = Game.View.GameCamera.Main;
@@ -59,6 +63,7 @@ public sealed class SceneRenderer
         for (int s = 0; s < scenes.Count; s++)
         {
             bool isWorld = !ReferenceEquals(scenes[s], world.MainScene);
+            if (isWorld == screens) continue;
             if (isWorld && !cameraOn) continue;
             var roots = scenes[s].RootObjects;
             for (int r = 0; r < roots.Count; r++)

@@ -87,8 +87,10 @@ public sealed class WindowHost
 
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Background);
-            if (renderer.Draw(session.Driver.World) == 0) DrawStartScreen(session, font);
+            int drawn = renderer.Draw(session.Driver.World, screens: false);
             ui.Draw();
+            drawn += renderer.Draw(session.Driver.World, screens: true);
+            if (drawn == 0) DrawStartScreen(session, font);
             services.Draw(font);
             mapDebug.Frame(session.Driver.World);
 
