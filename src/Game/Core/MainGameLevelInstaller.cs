@@ -27,8 +27,10 @@ public class MainGameLevelInstaller : BaseLevelInstaller
         // 22 BoostSystem                  with interfaces (game logic, reset, tick)
         container.BindWithInterfaces<RewardSystem>(); // 23 (game logic)
         // 24 OrdersSystem                 with interfaces (game logic, new level, scene objects, reset)
-        // 25 WorldTextFactory             own type, pool WorldTextView 20, group "WorldTexts"
-        // 26 EmotionsBubbleFactory        with interfaces, pool EmotionBubbleView 20, group "EmotionBubbles" (tick)
+        container.Bind<WorldTextView.Pool>(); // 25 (20 made up front, group "WorldTexts")
+        container.Bind<WorldTextFactory>();
+        container.Bind<EmotionBubbleView.Pool>(); // 26 (20 made up front, group "EmotionBubbles")
+        container.BindWithInterfaces<EmotionsBubbleFactory>(); // (tick)
         // 27 ProgressBarFactory           own type, pool ProgressBarView 20, group "ProgressBars"
 
         // Hears the app leave and come back while the station runs; the container fills its references.

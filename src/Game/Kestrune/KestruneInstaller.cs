@@ -47,7 +47,8 @@ public sealed class KestruneInstaller : Component, ISceneInstaller
         container.BindWithInterfaces<StartSpawnSystem>(); // 30 (scene objects)
         // 31 SpawnPrisonerSystem          with interfaces (game logic, scene objects)
         // 32 behaviour pools: PoliceCarNewBehaviour 1, EnvironmentCarBehaviour 10, BossCarBehaviour 1
-        // 33 CashFxFactory                own type, pool CashFx 20, group "CashFxs"
+        container.Bind<CashFx.Pool>(); // 33 (20 made up front, group "CashFxs")
+        container.Bind<CashFxFactory>();
         // 34 PrisonerBusDepartureSystem   with interfaces (game logic, scene objects)
         // 35 TutorialSystem               with interfaces (game logic, new level, scene objects)
         // 36 BadgesFactory                with interfaces (game logic, scene objects)
