@@ -62,7 +62,12 @@ public class BaseLevelInstaller : Component, ISceneInstaller, IInitializable, II
     {
         if (Windows == null) return;
         CollectWindows();
-        foreach (var window in _windowsFound) Windows.AddWindow(window);
+        foreach (var window in _windowsFound)
+        {
+            // The level's screens read the level's systems: the level scope fills them before they start.
+            Container?.Inject(window);
+            Windows.AddWindow(window);
+        }
         _windowsFound.Clear();
         Windows.InitWindows();
     }
