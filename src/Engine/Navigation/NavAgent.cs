@@ -8,7 +8,9 @@ namespace Engine;
 /// Destinations are taken at the object's own height, so a target placed a little above or below the
 /// walking plane is still reached. With <see cref="UpdatePosition"/> off the agent only plans: its owner
 /// reads <see cref="SteeringTarget"/> and <see cref="Speed"/> and moves the object itself.
-/// Paths are found at once, so <see cref="PathPending"/> is always false.
+/// Paths are found at once, so <see cref="PathPending"/> is always false. Dropping the path (or switching
+/// the agent off) keeps the last destination: the steering target then points straight at it, so an owner
+/// that moves the object itself can finish a walk whose path was cleared.
 /// </summary>
 public sealed class NavAgent : Component
 {
@@ -19,6 +21,7 @@ public sealed class NavAgent : Component
     private Vector3 _pathStart;
     private NavWorld? _world;
     private bool _hasPath;
+    private bool _hasDestination;
     private Vector3 _destination;
     private float _currentSpeed;
 
@@ -47,17 +50,17 @@ public sealed class NavAgent : Component
 
     public bool PathPending => false;
 
-    /// <summary>Where the path ends (at the agent's height); the agent's own position when it has no path.</summary>
-    public Vector3 Destination => _hasPath ? _destination : Position;
+    /// <summary>The last destination taken (at the agent's height); the agent's own position before the first.</summary>
+    public Vector3 Destination => _hasDestination ? _destination : Position;
 
     public Vector3 Position => SceneObject.Position;
 
-    /// <summary>The corner of the path the agent is heading for; its own position when it has no path.</summary>
+    /// <summary>The corner of the path the agent is heading for; without a path the last destination, or its own position.</summary>
     public Vector3 SteeringTarget
     {
         get
         {
-            if (!_hasPath) return Position;
+            if (!_hasPath) return Destination;
             SkipReachedCorners(Position);
             return _corners[_corner];
         }
@@ -105,10 +108,11 @@ public sealed class NavAgent : Component
         _corner = 0;
         _pathStart = from;
         _hasPath = true;
+        _hasDestination = true;
         return true;
     }
 
-    /// <summary>Forgets the path; the agent stands where it is.</summary>
+    /// <summary>Forgets the path (not the destination); the agent no longer moves by itself.</summary>
     public void ResetPath()
     {
         _hasPath = false;
@@ -126,10 +130,11 @@ public sealed class NavAgent : Component
         Velocity = Vector3.Zero;
     }
 
-    /// <summary>Puts the agent at a position at once, dropping its path.</summary>
+    /// <summary>Puts the agent at a position at once, dropping its path and destination.</summary>
     public void Warp(Vector3 position)
     {
         ResetPath();
+        _hasDestination = false;
         SceneObject.Position = position;
     }
 

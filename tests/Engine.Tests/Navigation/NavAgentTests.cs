@@ -139,14 +139,18 @@ public class NavAgentTests
         Assert.Equal(new Vector3(-2f, 0f, 1f), agent.SceneObject.Position);
         Assert.False(agent.HasPath);
         Assert.Equal(0f, agent.RemainingDistance);
+        Assert.Equal(agent.SceneObject.Position, agent.SteeringTarget);
     }
 
     [Fact]
-    public void WithoutAPathTheSteeringTargetIsTheAgentItself()
+    public void SteeringTargetIsTheAgentUntilADestinationAndKeepsItWhenThePathIsDropped()
     {
         var (_, agent) = Make(new Vector3(1f, 0f, 2f));
         Assert.Equal(new Vector3(1f, 0f, 2f), agent.SteeringTarget);
         agent.SetDestination(new Vector3(4f, 0f, 2f));
+        Assert.Equal(new Vector3(4f, 0f, 2f), agent.SteeringTarget);
+        agent.ResetPath();
+        Assert.False(agent.HasPath);
         Assert.Equal(new Vector3(4f, 0f, 2f), agent.SteeringTarget);
     }
 
@@ -222,6 +226,13 @@ public class NavAgentTests
             Assert.Contains(log.Lines, l => l.StartsWith("WARN [Nav] 'Walker'", StringComparison.Ordinal));
             Assert.False(agent.HasPath);
             Assert.Equal(agent.SceneObject.Position, agent.Destination);
+            agent.Enabled = true;
+            agent.SetDestination(new Vector3(3f, 0f, 0f));
+            agent.Enabled = false;
+            // Off keeps where it was going, so its owner can still steer there.
+            Assert.False(agent.HasPath);
+            Assert.Equal(new Vector3(3f, 0f, 0f), agent.Destination);
+            Assert.Equal(new Vector3(3f, 0f, 0f), agent.SteeringTarget);
             agent.Enabled = true;
             Assert.Equal(1, NavWorld.Of(world).Count);
         }
