@@ -178,6 +178,13 @@ public abstract class BaseVehicleBehaviour
         Stop();
     }
 
-    /// <summary>Drops the pending end of a block; called when the behaviour leaves its vehicle.</summary>
-    internal void CancelDrivingCalls() => _invoke.CancelInvoke(_blockedTooLong, true);
+    /// <summary>
+    /// When the behaviour leaves its vehicle: the pending end of a block is dropped, and a block's stop is
+    /// undone, since the pooled view keeps its speed for its next vehicle.
+    /// </summary>
+    internal void LeaveVehicle()
+    {
+        _invoke.CancelInvoke(_blockedTooLong, true);
+        if (_state == VehicleState.Stop) Vehicle.SetSpeed();
+    }
 }

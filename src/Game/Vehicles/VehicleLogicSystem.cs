@@ -81,8 +81,9 @@ public sealed class VehicleLogicSystem : IInitGameLogic, ITickableSystem
     public void RemoveBehaviour(BaseVehicleBehaviour behaviour)
     {
         behaviour.DeSpawnBehaviour();
-        // A trip blocked at the moment it ends must not finish, ten seconds on, the trip of the next user.
-        behaviour.CancelDrivingCalls();
+        // A trip blocked at the moment it ends must neither finish, ten seconds on, the trip of the next user
+        // of this behaviour nor leave the view standing at speed 0 for its next vehicle.
+        behaviour.LeaveVehicle();
         for (int i = 0; i < _vehicleLogicPool.Count; i++)
             if (_vehicleLogicPool[i].GetBehaviourType == behaviour.BehaviourType)
                 _vehicleLogicPool[i].DeSpawn(behaviour);

@@ -60,9 +60,13 @@ public class VehicleLogicSystemTests
         Assert.Same(trip, again);
         var arrivalsBefore = again.Arrivals;
 
+        Assert.Same(view, again.Vehicle); // the view comes back too, at its own speed
+        Assert.Equal(VehicleTemplate.AgentSpeed, view.NavigationAgent!.Speed);
+
         rig.Run(10f); // past the moment the old block would have ended
         Assert.Equal(arrivalsBefore, again.Arrivals);
         Assert.Equal(BaseVehicleBehaviour.VehicleState.Moving, again.State);
+        Assert.True(view.Position.Z > 40f);
     }
 
     [Fact]
