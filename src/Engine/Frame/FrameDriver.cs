@@ -50,6 +50,7 @@ public sealed class FrameDriver : IAppPauseEvents
         Time.BeginFrame(rawDeltaTime);
         ProjectStep?.Step(Time.DeltaTime, Time.UnscaledDeltaTime);
         LevelStep?.Step(Time.DeltaTime, Time.UnscaledDeltaTime);
+        NavWorld.Of(World).Tick(Time.DeltaTime);
         World.EndOfFrame(Time.DeltaTime);
     }
 }

@@ -13,6 +13,7 @@ public sealed class ComponentRegistry
     public ComponentRegistry()
     {
         Register<Look>();
+        Register<NavAgent>();
     }
 
     public IEnumerable<string> Names => _byName.Keys;
