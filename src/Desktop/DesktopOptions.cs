@@ -8,6 +8,7 @@ public sealed class DesktopOptions
     public string? ScreenshotPath { get; private set; }
     public string? DataDirectory { get; private set; }
     public string? CheckPngPath { get; private set; }
+    public int? TopBand { get; private set; }
     public bool ShowHelp { get; private set; }
 
     public const string Usage =
@@ -17,6 +18,7 @@ public sealed class DesktopOptions
         "  --screenshot FILE     save a PNG of the window after N frames (default 60) and exit\n" +
         "  --data-dir DIR        keep the player's files in DIR instead of the user's app-data folder\n" +
         "  --check-png FILE      exit 0 when FILE is a PNG of more than one colour, 1 otherwise\n" +
+        "  --top-band N          with --check-png: its top N pixel rows must hold more than one colour too\n" +
         "  --help                show this text";
 
     /// <summary>Null and a message for an unusable command line.</summary>
@@ -56,10 +58,23 @@ public sealed class DesktopOptions
                     if (!TryValue(args, ref i, out var png)) { error = "--check-png needs a file name."; return null; }
                     o.CheckPngPath = png;
                     break;
+                case "--top-band":
+                    if (!TryValue(args, ref i, out var band) || !int.TryParse(band, out int rows) || rows < 1)
+                    {
+                        error = "--top-band needs a whole number of at least 1.";
+                        return null;
+                    }
+                    o.TopBand = rows;
+                    break;
                 default:
                     error = $"Unknown option '{arg}'.";
                     return null;
             }
+        }
+        if (o.TopBand != null && o.CheckPngPath == null)
+        {
+            error = "--top-band goes with --check-png FILE.";
+            return null;
         }
         if (o.Headless && o.Frames == null)
         {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Desktop.Services;
 
 namespace Desktop;
 
@@ -7,14 +8,18 @@ public static class HeadlessRunner
 {
     public const float FrameTime = 1f / 60f;
 
-    public static int Run(GameSession session, int frames)
+    public static int Run(AppPaths paths, int frames)
     {
+        var services = new DesktopServices(paths, GameSession.DataFolder, windowed: false, new SilentAudioService());
+        var session = new GameSession(paths, services);
         session.Start();
-        for (int i = 0; i < frames; i++) session.Driver.RunFrame(FrameTime);
+        for (int i = 0; i < frames; i++) session.RunFrame(FrameTime);
         var time = session.Driver.Time;
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
             "Headless run: {0} frames, game state {1}, {2:0.00} s simulated.",
             time.FrameCount, session.Installer.Game.State, time.UnscaledTime));
+        session.Close();
+        services.Dispose();
         return 0;
     }
 }

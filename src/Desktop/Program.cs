@@ -19,22 +19,21 @@ public static class Program
             Console.WriteLine(DesktopOptions.Usage);
             return 0;
         }
-        if (options.CheckPngPath != null) return PngCheck.Run(options.CheckPngPath);
+        if (options.CheckPngPath != null) return PngCheck.Run(options.CheckPngPath, options.TopBand);
 
         // Frame pacing matters more than peak throughput for a game; keep full blocking collections away.
         GCSettings.LatencyMode = GCLatencyMode.SustainedLowLatency;
 
         var paths = AppPaths.ForGame(ProjectInstaller.GameName, options.DataDirectory);
         paths.EnsureCreated();
-        var session = new GameSession(paths);
 
-        if (options.Headless) return HeadlessRunner.Run(session, options.Frames!.Value);
+        if (options.Headless) return HeadlessRunner.Run(paths, options.Frames!.Value);
 
         if (!WindowHost.HasDisplay())
         {
             Console.Error.WriteLine(WindowHost.NoDisplayMessage);
             return 2;
         }
-        return new WindowHost(session, options).Run();
+        return new WindowHost(paths, options).Run();
     }
 }

@@ -6,7 +6,9 @@ namespace Desktop;
 
 /// <summary>
 /// Draws the objects that carry a <see cref="Look"/>, seen from above, in hierarchy order within each layer and
-/// order. Until the game camera exists the view is fixed: the world origin at the window's centre.
+/// order. The level scenes are the world: they are seen through the game camera (none while it is switched
+/// off for a screen that covers the world). The main scene holds the project's screens, drawn in a fixed
+/// view with its origin at the window's centre, as the world is too until the game camera exists.
 /// </summary>
 public sealed class SceneRenderer
 {
@@ -16,11 +18,13 @@ public sealed class SceneRenderer
     {
         public readonly Look Look;
         public readonly int Index;
+        public readonly bool World;
 
-        public Entry(Look look, int index)
+        public Entry(Look look, int index, bool world)
         {
             Look = look;
             Index = index;
+            World = world;
         }
     }
 
@@ -45,55 +49,93 @@ public sealed class SceneRenderer
         _font = font;
     }
 
-    /// <summary>Draws every drawn look; returns how many.</summary>
-    public int Draw(SceneWorld world)
+    /// <summary>
+    /// Draws the drawn looks of the level scenes (<paramref name="screens"/> false) or of the main scene's
+    /// project screens (true); returns how many. The host draws the screens last, over the level's interface,
+    /// since a loading or no-connection screen must cover everything.
+    /// </summary>
+    public int Draw(SceneWorld world, bool screens)
     {
         _entries.Clear();
+        var camera = Game.View.GameCamera.Main;
+        bool cameraOn = camera == null || camera.IsActiveAndEnabled;
         var scenes = world.Scenes;
         for (int s = 0; s < scenes.Count; s++)
         {
+            bool isWorld = !ReferenceEquals(scenes[s], world.MainScene);
+            if (isWorld == screens) continue;
+            if (isWorld && !cameraOn) continue;
             var roots = scenes[s].RootObjects;
             for (int r = 0; r < roots.Count; r++)
             {
                 roots[r].GetComponentsInChildren(false, _found);
                 for (int i = 0; i < _found.Count; i++)
-                    if (_found[i].IsDrawn) _entries.Add(new Entry(_found[i], _entries.Count));
+                    if (_found[i].IsDrawn) _entries.Add(new Entry(_found[i], _entries.Count, isWorld));
             }
         }
         _found.Clear();
         _entries.Sort(Order);
 
-        var centre = new Vector2(Raylib.GetScreenWidth() / 2f, Raylib.GetScreenHeight() / 2f);
-        for (int i = 0; i < _entries.Count; i++) DrawLook(_entries[i].Look, centre);
+        var fixedView = new View(new Vector2(Raylib.GetScreenWidth() / 2f, Raylib.GetScreenHeight() / 2f), PixelsPerUnit);
+        for (int i = 0; i < _entries.Count; i++)
+        {
+            var entry = _entries[i];
+            DrawLook(entry.Look, entry.World && camera != null ? new View(camera) : fixedView);
+        }
         return _entries.Count;
     }
 
-    private static Vector2 ToScreen(Vector3 world, Vector2 centre) =>
-        new(centre.X + world.X * PixelsPerUnit, centre.Y - world.Z * PixelsPerUnit);
-
-    private void DrawLook(Look look, Vector2 centre)
+    /// <summary>Ground (x/z) to window pixels: through the game camera, or the fixed view.</summary>
+    private readonly struct View
     {
-        var pos = ToScreen(look.SceneObject.Position, centre);
+        private readonly Camera? _camera;
+        private readonly Vector2 _centre;
+
+        public View(Vector2 centre, float pixelsPerUnit)
+        {
+            _camera = null;
+            _centre = centre;
+            Ppu = pixelsPerUnit;
+        }
+
+        public View(Camera camera)
+        {
+            _camera = camera;
+            _centre = default;
+            Ppu = camera.PixelsPerUnit;
+        }
+
+        public float Ppu { get; }
+
+        public Vector2 ToScreen(Vector3 world) => _camera != null
+            ? _camera.WorldToScreenPoint(world)
+            : new Vector2(_centre.X + world.X * Ppu, _centre.Y - world.Z * Ppu);
+    }
+
+    private void DrawLook(Look look, in View view)
+    {
+        float ppu = view.Ppu;
+        var pos = view.ToScreen(look.SceneObject.Position);
         var color = ToColor(look.Color);
         switch (look.Shape)
         {
             case LookShape.Rect:
             {
-                var size = look.Size * PixelsPerUnit;
+                var size = look.Size * ppu;
                 Raylib.DrawRectangleRec(new Rectangle(pos.X - size.X / 2f, pos.Y - size.Y / 2f, size.X, size.Y), color);
                 break;
             }
             case LookShape.Circle:
-                Raylib.DrawCircleV(pos, look.Size.X * PixelsPerUnit / 2f, color);
+                Raylib.DrawCircleV(pos, look.Size.X * ppu / 2f, color);
                 break;
             case LookShape.Line:
             {
-                var end = new Vector2(pos.X + look.LineEnd.X * PixelsPerUnit, pos.Y - look.LineEnd.Y * PixelsPerUnit);
-                Raylib.DrawLineEx(pos, end, MathF.Max(1f, look.LineThickness * PixelsPerUnit), color);
+                var end = new Vector2(pos.X + look.LineEnd.X * ppu, pos.Y - look.LineEnd.Y * ppu);
+                Raylib.DrawLineEx(pos, end, MathF.Max(1f, look.LineThickness * ppu), color);
                 break;
             }
         }
-        if (look.Text.Length > 0) DrawLabel(look.Text, pos, look.FontSize * PixelsPerUnit, look.Shape == LookShape.Label ? color : Color.Black);
+        if (look.Text.Length > 0) DrawLabel(look.Text, pos, look.FontSize * ppu, look.Shape == LookShape.Label ? color : Color.Black);
     }
 
     private void DrawLabel(string text, Vector2 centre, float size, Color color)

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Desktop.Audio;
+using Desktop.Services;
 using Game.Core;
 using Game.Systems;
 using Raylib_cs;
@@ -16,15 +18,15 @@ public sealed class WindowHost
     private static readonly Color TitleColor = new(236, 200, 92, 255);
     private static readonly Color TextColor = new(210, 216, 224, 255);
 
-    private readonly GameSession _session;
+    private readonly AppPaths _paths;
     private readonly DesktopOptions _options;
     private GameSystem.GameState _shownState = (GameSystem.GameState)(-1);
     private string _stateLabel = string.Empty;
     private bool _hadFocus;
 
-    public WindowHost(GameSession session, DesktopOptions options)
+    public WindowHost(AppPaths paths, DesktopOptions options)
     {
-        _session = session;
+        _paths = paths;
         _options = options;
     }
 
@@ -60,24 +62,37 @@ public sealed class WindowHost
         Raylib.SetExitKey(KeyboardKey.Null);
 
         Raylib.InitAudioDevice();
-        bool audio = Raylib.IsAudioDeviceReady();
-        if (!audio) Log.Warning("[Desktop] No audio device; the game runs silently.");
+        bool audioDevice = Raylib.IsAudioDeviceReady();
+        if (!audioDevice) Log.Warning("[Desktop] No audio device; the game runs silently.");
+        var audio = RaylibAudioService.Create(audioDevice);
 
         var font = FontLoader.Load();
+        var services = new DesktopServices(_paths, GameSession.DataFolder, windowed: true, audio);
+        var session = new GameSession(_paths, services);
         var renderer = new SceneRenderer(font);
-        _session.Start();
+        var mouse = new MouseInput();
+        var ui = new DesktopUi(session.Driver.World, session.Input, font, GameSession.DataFolder, mouse);
+        var mapDebug = new MapDebugOverlay(font);
+        session.Start();
 
         int exitCode = 0;
         long frames = 0;
         while (!Raylib.WindowShouldClose())
         {
-            ReportBackground();
-            _session.Driver.RunFrame(Raylib.GetFrameTime());
+            ReportBackground(session);
+            mouse.Blocked = services.Overlay.IsBlockingInput;
+            ui.BeforeFrame();
+            session.RunFrame(Raylib.GetFrameTime());
             frames++;
 
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Background);
-            if (renderer.Draw(_session.Driver.World) == 0) DrawStartScreen(font);
+            int drawn = renderer.Draw(session.Driver.World, screens: false);
+            ui.Draw();
+            drawn += renderer.Draw(session.Driver.World, screens: true);
+            if (drawn == 0) DrawStartScreen(session, font);
+            services.Draw(font);
+            mapDebug.Frame(session.Driver.World);
 
             bool last = frameLimit != null && frames >= frameLimit;
             if (last && _options.ScreenshotPath != null) exitCode = SaveScreenshot(_options.ScreenshotPath);
@@ -85,23 +100,27 @@ public sealed class WindowHost
             if (last) break;
         }
 
+        // Closing counts as leaving the app: the game saves, and the files are on disk before the window goes.
+        session.Close();
+
         if (font.Texture.Id != Raylib.GetFontDefault().Texture.Id) Raylib.UnloadFont(font);
-        if (audio) Raylib.CloseAudioDevice();
+        services.Dispose();
+        if (audioDevice) Raylib.CloseAudioDevice();
         Raylib.CloseWindow();
         return exitCode;
     }
 
     /// <summary>Minimised, or the focus lost after the window once had it (some window managers never give it).</summary>
-    private void ReportBackground()
+    private void ReportBackground(GameSession session)
     {
         bool focused = Raylib.IsWindowFocused();
         if (focused) _hadFocus = true;
-        _session.Driver.SetInBackground(Raylib.IsWindowMinimized() || (_hadFocus && !focused));
+        session.Driver.SetInBackground(Raylib.IsWindowMinimized() || (_hadFocus && !focused));
     }
 
-    private void DrawStartScreen(Font font)
+    private void DrawStartScreen(GameSession session, Font font)
     {
-        var state = _session.Installer.Game.State;
+        var state = session.Installer.Game.State;
         if (state != _shownState)
         {
             _shownState = state;

@@ -26,6 +26,22 @@ public class DiContainerTests
         Assert.NotNull(project.Resolve<OwnOnly>());
     }
 
+    [Fact]
+    public void AssignableLookupFindsOwnTypeBindingsOnceEachInBindingOrderInThisScopeOnly()
+    {
+        var project = new DiContainer();
+        project.BindWithInterfaces<A>();
+        project.Build();
+        var level = project.CreateChild();
+        level.Bind<OwnOnly>();            // reached by no interface lookup
+        level.BindWithInterfaces<C>();    // two contracts assignable to IPhase: still one entry
+        level.Bind<Early>();
+        level.Build();
+
+        Assert.Empty(level.ResolveAllLocal<IPhase>().OfType<OwnOnly>());
+        Assert.Equal(new[] { typeof(OwnOnly), typeof(C) }, level.ResolveAllAssignableLocal<IPhase>().Select(o => o.GetType()));
+    }
+
     public sealed class Late { public Late(Early e) { E = e; } public Early E { get; } }
     public sealed class Early { }
 

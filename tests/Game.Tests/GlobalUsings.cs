@@ -19,3 +19,4 @@ global using Game.Kestrune;
 global using Game.MiniGames;
 global using Game.MapPoints;
 global using Game.Vehicles;
+global using Game.TextMessages;

@@ -259,6 +259,24 @@ public sealed class DiContainer
         return result;
     }
 
+    /// <summary>
+    /// This scope's single instances bound under any contract assignable to <typeparamref name="T"/>, in binding
+    /// order, each once: an object bound under its own type only is found too, unlike <see cref="ResolveAllLocal{T}"/>.
+    /// </summary>
+    public List<T> ResolveAllAssignableLocal<T>() where T : class
+    {
+        var result = new List<T>();
+        foreach (var b in _bindings)
+        {
+            var assignable = false;
+            foreach (var c in b.Contracts)
+                if (typeof(T).IsAssignableFrom(c)) { assignable = true; break; }
+            if (!assignable || Materialize(b) is not T o || result.Contains(o)) continue;
+            result.Add(o);
+        }
+        return result;
+    }
+
     /// <summary>Whether <paramref name="instance"/> is one of this scope's own single instances (parents not searched).</summary>
     public bool Holds(object instance)
     {

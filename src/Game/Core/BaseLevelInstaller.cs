@@ -39,7 +39,8 @@ public class BaseLevelInstaller : Component, ISceneInstaller, IInitializable, II
     {
         container.Bind<TestTools>(); //  2
         //  3 ResourceBubbleFactory        own type, pool ResourceBubbleUI 10, group "ResourceBubbles"
-        //  4 TextMessageFactory           own type, pool TextMessageUI 10, group "Messages"
+        container.Bind<TextMessageUI.Pool>(); //  4 (10 made up front, group "Messages")
+        container.Bind<TextMessageFactory>();
     }
 
     public virtual void Initialize() { }
@@ -62,9 +63,16 @@ public class BaseLevelInstaller : Component, ISceneInstaller, IInitializable, II
     {
         if (Windows == null) return;
         CollectWindows();
-        foreach (var window in _windowsFound) Windows.AddWindow(window);
+        foreach (var window in _windowsFound)
+        {
+            // The level's screens read the level's systems: the level scope fills them before they start.
+            Container?.Inject(window);
+            Windows.AddWindow(window);
+        }
         _windowsFound.Clear();
         Windows.InitWindows();
+        // Locked buttons tell the player why through the level's message cards.
+        Windows.TextMessages = Container?.TryResolve<TextMessageFactory>();
     }
 
     public virtual void InitSceneObjects()
@@ -85,7 +93,11 @@ public class BaseLevelInstaller : Component, ISceneInstaller, IInitializable, II
             Windows?.RemoveWindow(window);
         }
         _windowsFound.Clear();
-        Windows?.ResetGameLogic();
+        if (Windows != null)
+        {
+            Windows.TextMessages = null;
+            Windows.ResetGameLogic();
+        }
     }
 
     public virtual void LoadSave(bool clearData) { }

@@ -25,6 +25,8 @@ public static class GameScenes
     {
         var registry = new ComponentRegistry();
         registry.RegisterAssembly(typeof(GameScenes).Assembly);
+        // The engine's interface pieces (canvas, rectangles, images, texts) and camera are placed in scenes too.
+        registry.RegisterAssembly(typeof(UiCanvas).Assembly);
         return registry;
     }
 

@@ -6,10 +6,11 @@ public class MainGameLevelInstaller : BaseLevelInstaller
     protected override void InstallLevelBindings(DiContainer container)
     {
         base.InstallLevelBindings(container);
-        container.Bind<AppEventProvider>(); //  5
-        //  6 PushNotificationSystem       own type
+        container.BindWithInterfaces<AppEventProvider>(); //  5 (reset: the station's receivers leave with it)
+        container.Bind<PushNotificationSystem>(); //  6, on the platform's local notifications
+        container.BindFactory<IPushNotification>(c => c.Instantiate<LocalPushNotification>());
         container.BindWithInterfaces<InAppSystem>(); //  7 (game logic, tick)
-        //  8 CurrencySystem               with interfaces (game logic, new level)
+        container.BindWithInterfaces<CurrencySystem>(); //  8 (game logic, new level)
         container.BindWithInterfaces<MapPointsFactory>(); //  9 (game logic)
         // 10 CharacterCardsFactory        with interfaces (game logic)
         // 11 CharacterCardsLootSystem     own type
@@ -24,17 +25,23 @@ public class MainGameLevelInstaller : BaseLevelInstaller
         // 20 VehicleLogicSystem           with interfaces, pool VehicleLogic 10 (game logic, tick)
         // 21 GameTaskSystem               with interfaces (game logic, new level, scene objects)
         // 22 BoostSystem                  with interfaces (game logic, reset, tick)
-        // 23 RewardSystem                 with interfaces (game logic)
+        container.BindWithInterfaces<RewardSystem>(); // 23 (game logic)
         // 24 OrdersSystem                 with interfaces (game logic, new level, scene objects, reset)
-        // 25 WorldTextFactory             own type, pool WorldTextView 20, group "WorldTexts"
-        // 26 EmotionsBubbleFactory        with interfaces, pool EmotionBubbleView 20, group "EmotionBubbles" (tick)
+        container.Bind<WorldTextView.Pool>(); // 25 (20 made up front, group "WorldTexts")
+        container.Bind<WorldTextFactory>();
+        container.Bind<EmotionBubbleView.Pool>(); // 26 (20 made up front, group "EmotionBubbles")
+        container.BindWithInterfaces<EmotionsBubbleFactory>(); // (tick)
         // 27 ProgressBarFactory           own type, pool ProgressBarView 20, group "ProgressBars"
+
+        // Hears the app leave and come back while the station runs; the container fills its references.
+        container.Bind<GamePauseSystem>();
     }
 
     public override void InitLevelUI()
     {
         base.InitLevelUI();
-        // Then MainWindow, CurrencyWindow and TaskListWindow open, in this order, with no arguments.
+        // MainWindow first and TaskListWindow last, once the station has them.
+        Windows?.OpenWindow<CurrencyWindow>();
     }
 
     public override void ResetGameLogic()

@@ -11,15 +11,16 @@ public sealed class KestruneInstaller : Component, ISceneInstaller
     public void InstallBindings(DiContainer container)
     {
         _container = container;
-        //  1 CheatsSystem                 with interfaces (tick)
-        //  2 LevelSaveSystem              with interfaces (game logic; the ISaveSystem)
+        container.BindWithInterfaces<CheatsSystem>(); //  1 (tick)
+        container.BindWithInterfaces<LevelSaveSystem>(); //  2 (game logic; the ISaveSystem)
         //  3 TaskTutorialSystem           with interfaces (game logic)
-        //  4 MathSystem                   with interfaces (game logic; the IMath)
-        //  5 CalculationSystem            with interfaces (the ICalculationSystem)
+        container.BindWithInterfaces<MathSystem>(); //  4 (game logic; the IMath)
+        //  5 CalculationSystem            with interfaces (the ICalculationSystem); needs the clicker rooms'
+        //                                 IClickerRoomsFactory, so it comes in with the rooms
         //  6 GameTaskLogicSystem          with interfaces (game logic)
         container.BindWithInterfaces<KestruneInitGameParams>(); //  7 (game logic)
         //  8 AdPlacementSystem            with interfaces (game logic, reset)
-        //  9 CalculationOfflineSystem     with interfaces (scene objects)
+        container.BindWithInterfaces<CalculationOfflineSystem>(); //  9 (scene objects; reads the level save above)
         // 10 TutorialPlayerAppearSystem   own type
         // 11 JetpackAdSystem              own type
         container.BindWithInterfaces<RoomQueueSystem>(); // 12 (game logic)
@@ -46,7 +47,8 @@ public sealed class KestruneInstaller : Component, ISceneInstaller
         container.BindWithInterfaces<StartSpawnSystem>(); // 30 (scene objects)
         // 31 SpawnPrisonerSystem          with interfaces (game logic, scene objects)
         // 32 behaviour pools: PoliceCarNewBehaviour 1, EnvironmentCarBehaviour 10, BossCarBehaviour 1
-        // 33 CashFxFactory                own type, pool CashFx 20, group "CashFxs"
+        container.Bind<CashFx.Pool>(); // 33 (20 made up front, group "CashFxs")
+        container.Bind<CashFxFactory>();
         // 34 PrisonerBusDepartureSystem   with interfaces (game logic, scene objects)
         // 35 TutorialSystem               with interfaces (game logic, new level, scene objects)
         // 36 BadgesFactory                with interfaces (game logic, scene objects)
@@ -56,7 +58,7 @@ public sealed class KestruneInstaller : Component, ISceneInstaller
     public void ReceiveRewards()
     {
         if (_container == null) return;
-        var balance = (_container.TryResolve<GameBalanceConfigs>() ?? GameBalanceConfigs.Instance).DefaultBalance;
+        var balance = _container.TryResolve<GameBalanceConfigs>()?.DefaultBalance;
         var levels = _container.TryResolve<LevelSystem>();
         var gameParams = _container.TryResolve<GameParamFactory>();
         var rewards = _container.TryResolve<RewardSystem>();

@@ -256,6 +256,9 @@ public class ShippedDataTests
         Assert.NotEmpty(b.Currencies);
         Assert.Contains(b.Currencies, c => c.ParamType == GameParamType.Soft && c.Value > 0);
         Assert.All(b.Currencies, c => Assert.True(c.Value >= 0));
+        // Hard currency and ad tickets are the player's, not the station's: a station row for them would make a
+        // level copy whose saved value is applied to the global one on every load.
+        Assert.DoesNotContain(b.Currencies, c => c.ParamType is GameParamType.Hard or GameParamType.AdTickets);
     }
 
     [Fact]

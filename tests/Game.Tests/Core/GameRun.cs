@@ -30,20 +30,20 @@ internal sealed class GameRun
         Assert.True(GameScenes.LoadMainScene(Driver.World));
         beforeInstall?.Invoke(Driver.World);
 
+        var records = new ProjectRecords(Settings, Prefabs.Instance, GameResources.Load(data), Balance, Localization.Load(data));
         var bindings = ProjectInstaller.DefaultBindings();
-        bindings.Insert(0, new ProjectBinding("settings", c =>
-        {
-            c.BindInstance(Settings);
-            c.BindInstance(Balance);
-        }));
         bindings.Add(new ProjectBinding("watch", c => c.BindFactory(scope =>
         {
             Watch(scope.Resolve<LoadingSystem>());
             return this;
         })));
-        var folder = Path.Combine(Path.GetTempPath(), "levels-tests", Guid.NewGuid().ToString("N"));
-        Installer = new ProjectInstaller(Driver, new AppPaths(folder), bindings, Invoke);
+        Folder = Path.Combine(Path.GetTempPath(), "levels-tests", Guid.NewGuid().ToString("N"));
+        Installer = new ProjectInstaller(Driver, new AppPaths(Folder), bindings, Invoke,
+            platform: TestPlatform.In(Folder), records: records);
     }
+
+    /// <summary>The player's data folder of this run (saves, event log, reminders).</summary>
+    public string Folder { get; }
 
     public DiContainer Container => Installer.Container;
     public LoadingSystem Loading => Container.Resolve<LoadingSystem>();

@@ -2,6 +2,8 @@ using Game.Tests.Core;
 
 namespace Game.Tests.Core;
 
+// The real project scope: its systems listen on the static sound and event routes.
+[Collection("Static")]
 public class LevelPhasesTests
 {
     private sealed class Journal

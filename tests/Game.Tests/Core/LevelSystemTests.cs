@@ -1,5 +1,7 @@
 namespace Game.Tests.Core;
 
+// The real project scope: its systems listen on the static sound and event routes.
+[Collection("Static")]
 public class LevelSystemTests
 {
     [Theory]

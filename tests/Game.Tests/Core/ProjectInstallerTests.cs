@@ -1,5 +1,7 @@
 namespace Game.Tests.Core;
 
+// The real project scope: its systems listen on the static sound and event routes.
+[Collection("Static")]
 public class ProjectInstallerTests
 {
     private sealed class Recorder
@@ -48,7 +50,9 @@ public class ProjectInstallerTests
             bindings.Add(ProjectBinding.Own<OwnTypeOnlyTickable>());
             bindings.Add(ProjectBinding.WithInterfaces<FirstTickable>());
             bindings.Add(ProjectBinding.WithInterfaces<InitCounter>());
-            Installer = new ProjectInstaller(Driver, new AppPaths(Path.GetTempPath()), bindings, Invoke, Tweens);
+            var folder = Path.Combine(Path.GetTempPath(), "project-tests", Guid.NewGuid().ToString("N"));
+            Installer = new ProjectInstaller(Driver, new AppPaths(folder), bindings, Invoke, Tweens,
+                platform: TestPlatform.In(folder));
         }
 
         public GameSystem Game => Installer.Container.Resolve<GameSystem>();
@@ -168,7 +172,9 @@ public class ProjectInstallerTests
     public void The_default_bindings_build_without_a_window()
     {
         var driver = new FrameDriver();
-        var installer = new ProjectInstaller(driver, new AppPaths(Path.GetTempPath()), invokeQueue: new InvokeQueue());
+        var folder = Path.Combine(Path.GetTempPath(), "project-tests", Guid.NewGuid().ToString("N"));
+        var installer = new ProjectInstaller(driver, new AppPaths(folder), invokeQueue: new InvokeQueue(),
+            platform: TestPlatform.In(folder));
 
         installer.Install();
         for (int i = 0; i < 10; i++) driver.RunFrame(1f / 60f);

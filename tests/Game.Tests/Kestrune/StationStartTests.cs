@@ -2,6 +2,8 @@ using Game.Tests.Core;
 
 namespace Game.Tests.Kestrune;
 
+// The real project scope: its systems listen on the static sound and event routes.
+[Collection("Static")]
 public class StationStartTests
 {
     private sealed class SpawnLog : ISpawnCharacterSystem, ISpawnVehicleSystem

@@ -24,16 +24,40 @@ public sealed class ProjectBinding
     /// very instance with its interfaces and filled by the container when the scope is built. Nothing is bound
     /// when the main scene has none.
     /// </summary>
-    public static ProjectBinding Found<T>() where T : Component => new(typeof(T).Name, c =>
+    /// <param name="injectWhenBuilt">
+    /// Fill the object once every binding of the scope exists, instead of when it is first asked for: for an
+    /// object whose own dependencies need it in their constructors (the camera and the input take each other).
+    /// </param>
+    public static ProjectBinding Found<T>(bool injectWhenBuilt = false) where T : Component => new(typeof(T).Name, c =>
     {
         var found = c.TryResolve<SceneWorld>()?.MainScene.FirstRoot?.GetComponentInChildren<T>(true);
         if (found == null) return;
+        if (injectWhenBuilt)
+        {
+            c.BindInstance(found, withInterfaces: true);
+            c.RegisterInitializable(new InjectWhenBuilt(c, found));
+            return;
+        }
         c.BindFactory(scope =>
         {
             scope.Inject(found);
             return found;
         }, withInterfaces: true);
     });
+
+    private sealed class InjectWhenBuilt : IInitializable
+    {
+        private readonly DiContainer _container;
+        private readonly object _target;
+
+        public InjectWhenBuilt(DiContainer container, object target)
+        {
+            _container = container;
+            _target = target;
+        }
+
+        public void Initialize() => _container.Inject(_target);
+    }
 
     public override string ToString() => Name;
 }

@@ -19,17 +19,27 @@ public sealed class ProjectInstaller : IInitializable, IFrameStep
     private readonly InvokeQueue _invoke;
     private readonly Tweens _tweens;
     private readonly List<BaseWindow> _foundWindows = new();
+    private readonly ProjectRecords _records;
+    private readonly Action<DiContainer>? _platform;
 
     private bool _init;
     private GameSystem _game = null!;
     private WindowsSystem? _windows;
     private ITickableProjectSystem[] _tickSystems = Array.Empty<ITickableProjectSystem>();
 
+    /// <param name="platform">
+    /// Binds the host's stand-ins for the outside services (analytics, ads, notifications, keyboard, audio)
+    /// before any project system is made.
+    /// </param>
+    /// <param name="records">The configuration records; the shipped ones when none are given.</param>
     public ProjectInstaller(FrameDriver driver, AppPaths paths, IReadOnlyList<ProjectBinding>? bindings = null,
-        InvokeQueue? invokeQueue = null, Tweens? tweens = null)
+        InvokeQueue? invokeQueue = null, Tweens? tweens = null, Action<DiContainer>? platform = null,
+        ProjectRecords? records = null)
     {
         _driver = driver;
         _paths = paths;
+        _platform = platform;
+        _records = records ?? ProjectRecords.Shipped();
         _bindings = bindings ?? DefaultBindings();
         _invoke = invokeQueue ?? InvokeSystem.Shared;
         _tweens = tweens ?? new Tweens(256);
@@ -50,8 +60,13 @@ public sealed class ProjectInstaller : IInitializable, IFrameStep
     public static List<ProjectBinding> DefaultBindings() => new()
     {
         //  1 the installer itself (bound by Install, before every row here)
-        //  2 GameSettings                 own type
-        //  3 AnalyticsSystem              own type
+        ProjectBinding.Own<GameSettings>(), //  2
+        // 3, also as the analytics receiver of the event router
+        new ProjectBinding(nameof(AnalyticsSystem), c =>
+        {
+            c.Bind<AnalyticsSystem>();
+            c.BindFactory<IAnalyticsEvents>(scope => scope.Resolve<AnalyticsSystem>());
+        }),
         ProjectBinding.Own<AdSystem>(), //  4
         ProjectBinding.Own<GameSystem>(), //  5
         ProjectBinding.WithInterfaces<LevelSystem>(), //  6 (IInitProjectSystem)
@@ -64,13 +79,28 @@ public sealed class ProjectInstaller : IInitializable, IFrameStep
         ProjectBinding.WithInterfaces<GameProgressFactory>(), // 13 (ITickableProjectSystem, IResetGameLogic)
         ProjectBinding.Own<GameProgress.Pool>(), // 14 (100 made up front)
         ProjectBinding.WithInterfaces<WindowsSystem>(), // 15 (ITickableProjectSystem)
-        // 16 InputSystem                  with interfaces (ITickableProjectSystem)
+        // 16 (ITickableProjectSystem); it steers the camera, so without one in the main scene it stays unbound
+        new ProjectBinding(nameof(InputSystem), c =>
+        {
+            if (c.TryResolve<SceneWorld>()?.MainScene.FirstRoot?.GetComponentInChildren<GameCamera>(true) == null)
+            {
+                Log.Warning("[Project] The main scene has no game camera; the world input stays unbound.");
+                return;
+            }
+            c.BindWithInterfaces<InputSystem>();
+        }),
         // 17 TimelineSystem               with interfaces (ITickableProjectSystem)
-        // 18 SaveSystem                   with interfaces (ITickableProjectSystem, IResetGameLogic)
+        // 18, on the player's save folder (ITickableProjectSystem, IResetGameLogic)
+        new ProjectBinding(nameof(SaveSystem), c =>
+        {
+            c.BindInstance(new SaveStorage(c.Resolve<AppPaths>().DataDirectory));
+            c.BindWithInterfaces<SaveSystem>();
+        }),
         // 19 MailboxSystem                with interfaces (IInitGameLogic)
-        // 20 SoundSystem                  first one under the main root, with interfaces (BindFound)
+        ProjectBinding.Found<SoundSystem>(), // 20
         ProjectBinding.Found<SceneSystem>(), // 21
-        // 22 GameCamera                   first one under the main root, with interfaces (ITickableProjectSystem, IInitSceneObjects)
+        // 22 (ITickableProjectSystem, IInitSceneObjects); the camera and the input take each other
+        ProjectBinding.Found<GameCamera>(injectWhenBuilt: true),
         ProjectBinding.Found<ConnectionSystem>(), // 23 (ITickableProjectSystem)
         // The player's small stored settings (consent), read by the privacy step.
         ProjectBinding.Own<StoredSettings>(),
@@ -112,9 +142,8 @@ public sealed class ProjectInstaller : IInitializable, IFrameStep
 
     private void InstallBindings()
     {
-        // Row 1. Called back by the container once every binding of the scope exists and is initialised.
+        // Row 1.
         Container.BindInstance(this);
-        Container.RegisterInitializable(this);
 
         // The platform objects the systems read: the clock and its time scale, the app's background events,
         // the main-thread queue, the scene world, where the player's files live, and the value animations
@@ -126,13 +155,23 @@ public sealed class ProjectInstaller : IInitializable, IFrameStep
         Container.BindInstance(_paths);
         Container.BindInstance(_tweens);
         Container.BindInstance(_invoke);
+        _platform?.Invoke(Container);
 
-        // Settings records, as given instances in this order: ProjectSettings, Prefabs, GameResources,
-        // GameBalanceConfigs, Localization; then Prefabs.Initialize() and Localization.Initialize().
+        // The configuration records, as given instances, before every system that reads them.
+        Container.BindInstance(_records.Settings);
+        Container.BindInstance(_records.Prefabs);
+        Container.BindInstance(_records.Resources);
+        Container.BindInstance(_records.Balances);
+        Container.BindInstance(_records.Localization);
+        _records.Prefabs.Initialize();
+        _records.Localization.Initialize();
 
         foreach (var binding in _bindings) binding.Bind(Container);
 
-        // PrettyPrint.Init(localization) hands the texts to the number formatter.
+        PrettyPrint.Init(_records.Localization);
+
+        // Called back last, once every binding of the scope exists and the scene objects are filled.
+        Container.RegisterInitializable(this);
     }
 
     public void Initialize()
@@ -149,7 +188,11 @@ public sealed class ProjectInstaller : IInitializable, IFrameStep
         {
             // Hidden windows included: most project windows start hidden.
             Root?.GetComponentsInChildren(true, _foundWindows);
-            foreach (var window in _foundWindows) _windows.AddWindow(window);
+            foreach (var window in _foundWindows)
+            {
+                Container.Inject(window);
+                _windows.AddWindow(window);
+            }
             _foundWindows.Clear();
             _windows.InitWindows();
         }

@@ -2,6 +2,8 @@ using Game.Tests.Core;
 
 namespace Game.Tests.Components.Loader;
 
+// The real project scope: its systems listen on the static sound and event routes.
+[Collection("Static")]
 public class LoadingChainTests
 {
     private static readonly string[] StartUp =
@@ -114,6 +116,7 @@ public class LoadingChainTests
     {
         var run = new GameRun().Start();
         run.RunUntil(() => run.Game.State == GameSystem.GameState.Play);
+        run.Frames(60); // the camera's start-of-level zoom has begun: its delayed call is gone from the queue
         var levelSystem = run.Levels.LevelContainer!.Resolve<KestruneInitGameParams>();
         var levelObject = run.Levels.SceneRoot!.GetComponent<KestruneInstaller>()!;
         var projectSystem = run.Container.Resolve<AdSystem>();

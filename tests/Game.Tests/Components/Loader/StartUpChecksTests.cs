@@ -4,6 +4,8 @@ using Game.Tests.Systems;
 
 namespace Game.Tests.Components.Loader;
 
+// The real project scope: its systems listen on the static sound and event routes.
+[Collection("Static")]
 public class StartUpChecksTests
 {
     private sealed class RecordingWindows : WindowsSystem

@@ -1,0 +1,6 @@
+namespace Game.View;
+
+/// <summary>A character card's upgrade: played over the character.</summary>
+public sealed class CharacterLevelUpFx : BaseFx
+{
+}
