@@ -207,8 +207,10 @@ public abstract class BaseCharacterBehaviour
         {
             Character.Animate(TargetPoint?.AnimationHash ?? 0, 0f);
             Stop();
+            // The arrival tick adds no step: the character rests where it arrived (plus the point's offset),
+            // also when the callback already sent it on.
+            return;
         }
-        position = Character.Position;
         var dir = agent.SteeringTarget - position;
         dir = dir.Length() <= 0.00001f ? Vector3.Zero : Vector3.Normalize(dir);
         var step = dir * agent.Speed * deltaTime;
