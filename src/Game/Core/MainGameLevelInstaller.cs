@@ -20,9 +20,11 @@ public class MainGameLevelInstaller : BaseLevelInstaller
         // 15 CharacterBoostSystem         with interfaces (game logic)
         // 16 CharactersFactory            own type, pool CharacterView 50, group "Characters"
         // 17 CharacterLogicSystem         with interfaces, pool CharacterLogic 50 (game logic, tick)
-        // 18 VehicleFactory               own type, pool VehicleView 15, group "Vehicles"
-        // 19 SpawnVehicleSystem           with interfaces
-        // 20 VehicleLogicSystem           with interfaces, pool VehicleLogic 10 (game logic, tick)
+        container.Bind<VehicleView.Pool>(); // 18 (15 made up front, group "Vehicles")
+        container.Bind<VehicleFactory>();
+        container.BindWithInterfaces<SpawnVehicleSystem>(); // 19
+        container.Bind<VehicleLogic.Pool>(); // 20 (10 made up front)
+        container.BindWithInterfaces<VehicleLogicSystem>(); // (game logic, tick)
         // 21 GameTaskSystem               with interfaces (game logic, new level, scene objects)
         // 22 BoostSystem                  with interfaces (game logic, reset, tick)
         container.BindWithInterfaces<RewardSystem>(); // 23 (game logic)

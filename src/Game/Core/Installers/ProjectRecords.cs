@@ -12,9 +12,12 @@ public sealed record ProjectRecords(
     Localization Localization)
 {
     /// <summary>The records shipped in the "Data" folder beside the executable.</summary>
-    public static ProjectRecords Shipped() => new(
-        ProjectSettings.Instance, Prefabs.Instance, GameResources.Instance, GameBalanceConfigs.Instance,
-        Localization.Instance);
+    public static ProjectRecords Shipped()
+    {
+        Prefabs.Instance = BuiltInTemplates.Registry();
+        return new(ProjectSettings.Instance, Prefabs.Instance, GameResources.Instance, GameBalanceConfigs.Instance,
+            Localization.Instance);
+    }
 
     /// <summary>The records read from <paramref name="source"/>; the templates registry stays the shared one.</summary>
     public static ProjectRecords Load(IConfigSource source) => new(
