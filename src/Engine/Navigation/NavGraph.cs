@@ -20,6 +20,29 @@ public sealed class NavGraph
 
     public int NodeCount => _nodes.Count;
 
+    /// <summary>
+    /// The graph of the waypoints under <paramref name="root"/> (inactive ones included), in scene order;
+    /// none when the scene has no waypoints, so walks there stay straight.
+    /// </summary>
+    public static NavGraph? FromWaypoints(SceneObject root)
+    {
+        var waypoints = new List<NavWaypoint>();
+        root.GetComponentsInChildren(true, waypoints);
+        if (waypoints.Count == 0) return null;
+        var graph = new NavGraph();
+        var index = new Dictionary<NavWaypoint, int>();
+        foreach (var w in waypoints) index[w] = graph.AddNode(w.SceneObject.Position);
+        foreach (var w in waypoints)
+        {
+            foreach (var link in w.Links)
+            {
+                if (link != null && index.TryGetValue(link, out var other)) graph.Link(index[w], other);
+                else Log.Warning($"[Nav] Waypoint '{w.SceneObject.GetPath()}' links to a waypoint outside its scene; the link is left out.");
+            }
+        }
+        return graph;
+    }
+
     public Vector3 GetNode(int index) => _nodes[index];
 
     public int AddNode(Vector3 position)

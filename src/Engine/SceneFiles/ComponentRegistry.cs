@@ -14,6 +14,7 @@ public sealed class ComponentRegistry
     {
         Register<Look>();
         Register<NavAgent>();
+        Register<NavWaypoint>();
     }
 
     public IEnumerable<string> Names => _byName.Keys;

@@ -238,3 +238,61 @@ public class NavAgentTests
         }
     }
 }
+
+public class NavGraphTests
+{
+    [Fact]
+    public void WaypointsOfASceneMakeTheGraph()
+    {
+        var root = new SceneObject("Level");
+        NavWaypoint Way(string name, float x, float z)
+        {
+            var w = new SceneObject(name, root) { Position = new System.Numerics.Vector3(x, 0f, z) }.AddComponent<NavWaypoint>();
+            return w;
+        }
+        var a = Way("A", 0f, 0f);
+        var b = Way("B", 0f, 10f);
+        var c = Way("C", 10f, 10f);
+        a.Links.Add(b);
+        c.Links.Add(b);
+        var graph = NavGraph.FromWaypoints(root)!;
+        Assert.Equal(3, graph.NodeCount);
+        var corners = new List<System.Numerics.Vector3>();
+        graph.FindPath(new System.Numerics.Vector3(0.1f, 0f, 0f), new System.Numerics.Vector3(10f, 0f, 9.9f), corners);
+        Assert.Equal(new[] { a.SceneObject.Position, b.SceneObject.Position, c.SceneObject.Position }, corners);
+        Assert.Null(NavGraph.FromWaypoints(new SceneObject("Empty")));
+    }
+
+    [Fact]
+    public void WaypointsLoadFromASceneFile()
+    {
+        const string json = """
+        { "roots": [ { "name": "Level", "children": [
+            { "name": "A", "position": [0, 0, 0], "components": [ { "type": "NavWaypoint", "fields": { "Links": [ {"ref": "Level/B"} ] } } ] },
+            { "name": "B", "position": [0, 0, 4], "components": [ { "type": "NavWaypoint" } ] }
+        ] } ] }
+        """;
+        var data = new SceneLoader(new ComponentRegistry()).Load(json, "Nav");
+        var graph = NavGraph.FromWaypoints(data.Roots[0])!;
+        var corners = new List<System.Numerics.Vector3>();
+        graph.FindPath(new System.Numerics.Vector3(0f, 0f, -1f), new System.Numerics.Vector3(0f, 0f, 5f), corners);
+        Assert.Equal(new[] { System.Numerics.Vector3.Zero, new System.Numerics.Vector3(0f, 0f, 4f) }, corners);
+    }
+
+    [Fact]
+    public void TheShorterOfTwoRoutesIsTaken()
+    {
+        var g = new NavGraph();
+        var start = g.AddNode(new System.Numerics.Vector3(0f, 0f, 0f));
+        var longWay = g.AddNode(new System.Numerics.Vector3(0f, 0f, 20f));
+        var shortWay = g.AddNode(new System.Numerics.Vector3(5f, 0f, 1f));
+        var goal = g.AddNode(new System.Numerics.Vector3(10f, 0f, 0f));
+        g.Link(start, longWay);
+        g.Link(longWay, goal);
+        g.Link(start, shortWay);
+        g.Link(shortWay, goal);
+        var corners = new List<System.Numerics.Vector3>();
+        g.FindPath(System.Numerics.Vector3.Zero, new System.Numerics.Vector3(10f, 0f, 0f), corners);
+        Assert.Equal(new[] { g.GetNode(start), g.GetNode(shortWay), g.GetNode(goal) }, corners);
+    }
+}
