@@ -16,10 +16,12 @@ public class MainGameLevelInstaller : BaseLevelInstaller
         // 11 CharacterCardsLootSystem     own type
         // 12 CharacterCardSystem          own type
         // 13 CharacterCardAnimationSystem with interfaces (game logic)
-        // 14 SpawnCharacterSystem         with interfaces
-        // 15 CharacterBoostSystem         with interfaces (game logic)
-        // 16 CharactersFactory            own type, pool CharacterView 50, group "Characters"
-        // 17 CharacterLogicSystem         with interfaces, pool CharacterLogic 50 (game logic, tick)
+        container.BindWithInterfaces<SpawnCharacterSystem>(); // 14
+        container.BindWithInterfaces<CharacterBoostSystem>(); // 15 (game logic)
+        container.Bind<CharacterView.Pool>(); // 16 (50 made up front, group "Characters")
+        container.Bind<CharactersFactory>();
+        container.Bind<CharacterLogic.Pool>(); // 17 (50 made up front)
+        container.BindWithInterfaces<CharacterLogicSystem>(); // (game logic, tick)
         container.Bind<VehicleView.Pool>(); // 18 (15 made up front, group "Vehicles")
         container.Bind<VehicleFactory>();
         container.BindWithInterfaces<SpawnVehicleSystem>(); // 19

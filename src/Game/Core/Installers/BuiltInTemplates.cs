@@ -9,5 +9,6 @@ public static class BuiltInTemplates
     public static Prefabs Registry() => new(new object[]
     {
         VehicleTemplate.Build(),
+        CharacterViewTemplate.Create(),
     });
 }
