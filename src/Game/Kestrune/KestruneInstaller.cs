@@ -32,7 +32,7 @@ public sealed class KestruneInstaller : Component, ISceneInstaller
         // 18 TycoonItemMultipleViewsFactory with interfaces (game logic, scene objects)
         // 19 ClickerRoomsFactory          with interfaces (game logic)
         // 20 ClickerRoomBuySystem         with interfaces (scene objects)
-        // 21 LoadResourcesSystem          with interfaces (scene objects)
+        container.BindWithInterfaces<LoadResourcesSystem>(); // 21 (scene objects; takes the saved clicker cycles)
         // 22 ClickerRoomTabletSystem      with interfaces (game logic)
         // 23 ClickerRoomCyclesSystem      with interfaces (game logic, new level, scene objects, reset)
         // 24 ClickerRoomProductionCyclesSystem with interfaces (game logic)

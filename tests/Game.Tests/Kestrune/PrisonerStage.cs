@@ -88,7 +88,7 @@ internal sealed class FakeTycoonRoom : ITycoonRoom
 
 internal sealed class FakeTycoonRooms : ITycoonRoomFactory
 {
-    public readonly List<FakeTycoonRoom> Rooms = new();
+    public readonly List<ITycoonRoom> Rooms = new();
     public ITycoonRoom? GetById(int id) => Rooms.FirstOrDefault(r => r.RoomId == id);
 }
 
@@ -97,6 +97,66 @@ internal sealed class QuietTutorial : ITutorial
     public void OnAction(GameEvents eventType, object[] parameters) { }
     public void InitSceneObjects() { }
     public void StartTutorial(int tutorialId, int stepId) { }
+}
+
+/// <summary>A clicker room's view: the room and the points under it.</summary>
+internal sealed class FakeClickerRoomView : Component, IClickerRoom, IPrisonerScenarioRoom, IPrisonerScenario
+{
+    public int Id { get; set; }
+    public int RoomId => Id;
+    public int Level { get; set; } = 1;
+    public bool Automate { get; set; }
+    public RoomViewConfig Config => new() { RoomId = Id };
+    public IPrisonerScenario? Scenario => this;
+    public PrisonerBehaviour? Worked;
+    public IPrisonerScenario SetPrisoner(PrisonerBehaviour prisoner)
+    {
+        Worked = prisoner;
+        return this;
+    }
+    public void StartAnimation() { }
+}
+
+internal sealed class FakeTycoonRoomView : Component, ITycoonRoom
+{
+    public int Id { get; set; }
+    public int RoomId => Id;
+    public int Level { get; set; } = 1;
+}
+
+internal sealed class FakeCycles : IClickerRoomCycles
+{
+    public readonly List<string> Calls = new();
+    public readonly HashSet<IClickerRoom> Active = new();
+    public event Action<IClickerRoom>? OnStartCycle;
+    public event Action<IClickerRoom>? OnAutomate;
+    public void Collect(IClickerRoom room) => OnStartCycle?.Invoke(room);
+    public void Automated(IClickerRoom room) => OnAutomate?.Invoke(room);
+    public void TryStartCycle(IClickerRoom room) => Calls.Add($"Start{room.RoomId}");
+    public bool IsActive(IClickerRoom room) => Active.Contains(room);
+    public void OnResourceArrivedToEnter(IClickerRoom room) => Calls.Add($"Arrived{room.RoomId}");
+    public void SetResourceInEnter(IClickerRoom room, int amount) => Calls.Add($"In{room.RoomId}={amount}");
+    public void SetResourceInExit(IClickerRoom room, int amount) => Calls.Add($"Out{room.RoomId}={amount}");
+    public void ChangeResourceInEnter(IClickerRoom room, int amount) => Calls.Add($"In{room.RoomId}{amount:+0;-0}");
+    public void ChangeResourceInExit(IClickerRoom room, int amount) => Calls.Add($"Out{room.RoomId}{amount:+0;-0}");
+    public void SetAmount(int roomId, float amount, int resourceIn, int resourceOut) =>
+        Calls.Add($"Amount{roomId}={amount}/{resourceIn}/{resourceOut}");
+}
+
+internal sealed class FakeProduction : IClickerRoomProductionCycles
+{
+    public readonly List<int> Started = new();
+    public event Action<IClickerRoom>? OnCompleted;
+    public void TryStartCycle(IClickerRoom room) => Started.Add(room.RoomId);
+    public void Complete(IClickerRoom room) => OnCompleted?.Invoke(room);
+}
+
+internal sealed class FakeOrders : IPrisonerOrders
+{
+    public readonly List<OrderResourceCount> List = new();
+    public readonly Dictionary<int, int> Held = new();
+    public IReadOnlyList<OrderResourceCount> Resources => List;
+    public void ChangeResource(int id, int amount) => Held[id] = Held.GetValueOrDefault(id) + amount;
 }
 
 internal sealed class FakeTimerView : IPrisonerTimerView
@@ -127,6 +187,9 @@ internal sealed class PrisonerStage : ILevelSceneRoot
     public readonly FakeClickerRooms ClickerRooms = new();
     public readonly FakeTycoonRooms TycoonRooms = new();
     public readonly FakeTimerView TimerView = new();
+    public readonly FakeCycles Cycles = new();
+    public readonly FakeProduction Production = new();
+    public readonly FakeOrders Orders = new();
     public readonly GameProgressFactory Progresses = new(new GameProgress.Pool());
     public readonly DiContainer Container = new();
     public QueueBlock Line = null!;
@@ -164,6 +227,9 @@ internal sealed class PrisonerStage : ILevelSceneRoot
         Container.BindInstance<IClickerRoomsFactory>(ClickerRooms);
         Container.BindInstance<ITycoonRoomFactory>(TycoonRooms);
         Container.BindInstance<IPrisonerTimerView>(TimerView);
+        Container.BindInstance<IClickerRoomCycles>(Cycles);
+        Container.BindInstance<IClickerRoomProductionCycles>(Production);
+        Container.BindInstance<IPrisonerOrders>(Orders);
         if (bindTutorial) Container.BindInstance<ITutorial>(new QuietTutorial());
         Container.BindWithInterfaces<MapPointsFactory>();
         Container.BindInstance(new CharacterLogic.Pool(2));
@@ -181,6 +247,7 @@ internal sealed class PrisonerStage : ILevelSceneRoot
         Container.BindWithInterfaces<PrisonerBehaviour.Pool>();
         Container.BindWithInterfaces<SpawnPrisonerSystem>();
         Container.BindWithInterfaces<PoliceCarNewBehaviour.Pool>();
+        Container.BindWithInterfaces<LoadResourcesSystem>();
         Container.Build();
     }
 
@@ -195,6 +262,32 @@ internal sealed class PrisonerStage : ILevelSceneRoot
 
     public List<PrisonerBehaviour> Prisoners =>
         Characters.GetBehaviors(CharacterBehaviourType.Prisoner).Cast<PrisonerBehaviour>().ToList();
+
+    /// <summary>Clicker room 1 (entry line of two, its cycle place, an exit line of two) and block C with three cells, beside tycoon room 1.</summary>
+    public FakeClickerRoomView ClickerRoomWithBlockC()
+    {
+        var room = new SceneObject("Clicker1", Root) { Position = new Vector3(-4f, 0f, 6f) }.AddComponent<FakeClickerRoomView>();
+        room.Id = 1;
+        ClickerRooms.Rooms.Add(room);
+        Lay(Map.Block(room.SceneObject, 1, QueueRoomType.ClickerRoom, 1, true, PointType.ClickerRoomFirstEnterPoint, PointType.ClickerRoomEnterPoint), -4f, 6f);
+        Lay(Map.Block(room.SceneObject, 1, QueueRoomType.ClickerRoom, 3, true, PointType.ClickerRoomCyclePoint), -4f, 8f);
+        Lay(Map.Block(room.SceneObject, 1, QueueRoomType.ClickerRoom, 2, false, PointType.ClickerRoomExitPoint, PointType.ClickerRoomExitPoint), -6f, 8f);
+        var blockC = new SceneObject("BlockC", Root).AddComponent<FakeTycoonRoomView>();
+        blockC.Id = 3;
+        TycoonRooms.Rooms.Add(blockC);
+        BlockCView = blockC;
+        Lay(Map.Block(blockC.SceneObject, 3, QueueRoomType.TycoonRoom, 1, false, PointType.BlockCCells, PointType.BlockCCells, PointType.BlockCCells), -8f, 6f);
+        Place(PointType.TransitExitBusPoint, "Boarding", new Vector3(-8f, 0f, 2f));
+        Place(PointType.PrisonBusTransitPoint, "Bus", new Vector3(-8f, 0f, 1f));
+        return room;
+    }
+
+    public FakeTycoonRoomView? BlockCView;
+
+    private static void Lay(QueueBlock block, float x, float z)
+    {
+        for (var i = 0; i < block.SceneObject.ChildCount; i++) block.SceneObject.GetChild(i).Position = new Vector3(x, 0f, z - 0.5f * i);
+    }
 
     public PointView Place(PointType type, string name, Vector3 at)
     {
