@@ -40,10 +40,17 @@ public sealed class KestruneInstaller : Component, ISceneInstaller
         // 26 ClickerRoomCycleRewardsSystem own type
         // 27 EnvironmentControllerSystem  with interfaces (scene objects)
         // 28 HelicopterCycleSystem        with interfaces (game logic)
-        // 29 behaviour pools: DepartureWardenBehaviour 20, BusWardenClaimerBehaviour 2, PrisonerBehaviour 50,
-        //    EscortBehaviour 50, DangerPrisonerDepartureBehaviour 50, FollowerBehaviour 50,
+        // 29 behaviour pools, in this order:
+        container.BindFactory(c => new DepartureWardenBehaviour.Pool(c), withInterfaces: true); // 20
+        //    BusWardenClaimerBehaviour 2
+        //    PrisonerBehaviour 50
+        container.BindFactory(c => new EscortBehaviour.Pool(c), withInterfaces: true); // 50
+        //    DangerPrisonerDepartureBehaviour 50
+        container.BindFactory(c => new FollowerBehaviour.Pool(c), withInterfaces: true); // 50
         //    WanderingCharacterBehaviour 10, EnvironmentCharacterBehaviour 20, TutorialPoliceCarBehaviour 1,
-        //    SpecialCarBehaviour 10, OrderBus 1, LoadPrisonerBusBehaviour 1
+        //    SpecialCarBehaviour 10
+        //    OrderBus 1
+        //    LoadPrisonerBusBehaviour 1
         container.BindWithInterfaces<StartSpawnSystem>(); // 30 (scene objects)
         // 31 SpawnPrisonerSystem          with interfaces (game logic, scene objects)
         // 32 behaviour pools: PoliceCarNewBehaviour 1, EnvironmentCarBehaviour 10, BossCarBehaviour 1
