@@ -155,7 +155,8 @@ public sealed class StageMath : IMath
 /// </summary>
 public sealed class DepartureStage : ILevelSceneRoot
 {
-    public const float Dt = 1f / 30f;
+    // 60 frames a second, as the game runs: at 30 the base walk can stall a hair short of a point.
+    public const float Dt = 1f / 60f;
 
     public readonly SceneWorld World = new();
     public readonly SceneObject Root;
@@ -261,7 +262,7 @@ public sealed class DepartureStage : ILevelSceneRoot
     public void RunFor(float seconds) => Run((int)MathF.Round(seconds / Dt));
 
     /// <summary>Steps until <paramref name="done"/> holds; fails after <paramref name="limit"/> frames.</summary>
-    public int RunUntil(Func<bool> done, int limit = 3000)
+    public int RunUntil(Func<bool> done, int limit = 6000)
     {
         for (var i = 0; i < limit; i++)
         {

@@ -94,7 +94,7 @@ public class DepartureWardenTests
         int Following() => prisoners.Sum(stage.Followers);
         Assert.Equal(0, Following());
         var seen = new List<int>();
-        for (var frame = 0; frame < 60 && warden.Step != DepartureWardenBehaviour.LogicState.Escort; frame++)
+        for (var frame = 0; frame < 120 && warden.Step != DepartureWardenBehaviour.LogicState.Escort; frame++)
         {
             stage.Frame();
             if (seen.Count == 0 || seen[^1] != Following()) seen.Add(Following());
@@ -120,8 +120,8 @@ public class DepartureWardenTests
 
         var first = stage.RunUntil(() => stage.Followers(prisoners[0]) == 1, 100);
         var second = stage.RunUntil(() => stage.Followers(prisoners[1]) == 1, 100);
-        Assert.InRange(first, 7, 10);
-        Assert.InRange(second, 8, 10);
+        Assert.InRange(first, 15, 20);
+        Assert.InRange(second, 16, 20);
     }
 
     [Fact]
