@@ -32,7 +32,7 @@ public sealed class KestruneInstaller : Component, ISceneInstaller
         // 18 TycoonItemMultipleViewsFactory with interfaces (game logic, scene objects)
         // 19 ClickerRoomsFactory          with interfaces (game logic)
         // 20 ClickerRoomBuySystem         with interfaces (scene objects)
-        // 21 LoadResourcesSystem          with interfaces (scene objects)
+        container.BindWithInterfaces<LoadResourcesSystem>(); // 21 (scene objects; takes the saved clicker cycles)
         // 22 ClickerRoomTabletSystem      with interfaces (game logic)
         // 23 ClickerRoomCyclesSystem      with interfaces (game logic, new level, scene objects, reset)
         // 24 ClickerRoomProductionCyclesSystem with interfaces (game logic)
@@ -43,7 +43,7 @@ public sealed class KestruneInstaller : Component, ISceneInstaller
         // 29 behaviour pools, in this order:
         container.BindFactory(c => new DepartureWardenBehaviour.Pool(c), withInterfaces: true); // 20
         container.BindFactory(c => new BusWardenClaimerBehaviour.Pool(c), withInterfaces: true); // 2
-        //    PrisonerBehaviour 50
+        container.BindWithInterfaces<PrisonerBehaviour.Pool>(); //    PrisonerBehaviour 50
         container.BindFactory(c => new EscortBehaviour.Pool(c), withInterfaces: true); // 50
         //    DangerPrisonerDepartureBehaviour 50
         container.BindFactory(c => new FollowerBehaviour.Pool(c), withInterfaces: true); // 50
@@ -52,8 +52,9 @@ public sealed class KestruneInstaller : Component, ISceneInstaller
         container.BindFactory(c => new OrderBus.Pool(c), withInterfaces: true); // 1
         container.BindFactory(c => new LoadPrisonerBusBehaviour.Pool(c), withInterfaces: true); // 1
         container.BindWithInterfaces<StartSpawnSystem>(); // 30 (scene objects)
-        // 31 SpawnPrisonerSystem          with interfaces (game logic, scene objects)
-        // 32 behaviour pools: PoliceCarNewBehaviour 1, EnvironmentCarBehaviour 10, BossCarBehaviour 1
+        container.BindWithInterfaces<SpawnPrisonerSystem>(); // 31 (game logic, scene objects)
+        container.BindWithInterfaces<PoliceCarNewBehaviour.Pool>(); // 32 behaviour pools: PoliceCarNewBehaviour 1,
+        //    EnvironmentCarBehaviour 10, BossCarBehaviour 1
         container.Bind<CashFx.Pool>(); // 33 (20 made up front, group "CashFxs")
         container.Bind<CashFxFactory>();
         container.BindWithInterfaces<PrisonerBusDepartureSystem>(); // 34 (game logic, scene objects)
