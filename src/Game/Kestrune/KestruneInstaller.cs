@@ -40,18 +40,24 @@ public sealed class KestruneInstaller : Component, ISceneInstaller
         // 26 ClickerRoomCycleRewardsSystem own type
         // 27 EnvironmentControllerSystem  with interfaces (scene objects)
         // 28 HelicopterCycleSystem        with interfaces (game logic)
-        // 29 behaviour pools: DepartureWardenBehaviour 20, BusWardenClaimerBehaviour 2,
+        // 29 behaviour pools, in this order:
+        container.BindFactory(c => new DepartureWardenBehaviour.Pool(c), withInterfaces: true); // 20
+        container.BindFactory(c => new BusWardenClaimerBehaviour.Pool(c), withInterfaces: true); // 2
         container.BindWithInterfaces<PrisonerBehaviour.Pool>(); //    PrisonerBehaviour 50
-        //    EscortBehaviour 50, DangerPrisonerDepartureBehaviour 50, FollowerBehaviour 50,
+        container.BindFactory(c => new EscortBehaviour.Pool(c), withInterfaces: true); // 50
+        //    DangerPrisonerDepartureBehaviour 50
+        container.BindFactory(c => new FollowerBehaviour.Pool(c), withInterfaces: true); // 50
         //    WanderingCharacterBehaviour 10, EnvironmentCharacterBehaviour 20, TutorialPoliceCarBehaviour 1,
-        //    SpecialCarBehaviour 10, OrderBus 1, LoadPrisonerBusBehaviour 1
+        //    SpecialCarBehaviour 10
+        container.BindFactory(c => new OrderBus.Pool(c), withInterfaces: true); // 1
+        container.BindFactory(c => new LoadPrisonerBusBehaviour.Pool(c), withInterfaces: true); // 1
         container.BindWithInterfaces<StartSpawnSystem>(); // 30 (scene objects)
         container.BindWithInterfaces<SpawnPrisonerSystem>(); // 31 (game logic, scene objects)
         container.BindWithInterfaces<PoliceCarNewBehaviour.Pool>(); // 32 behaviour pools: PoliceCarNewBehaviour 1,
         //    EnvironmentCarBehaviour 10, BossCarBehaviour 1
         container.Bind<CashFx.Pool>(); // 33 (20 made up front, group "CashFxs")
         container.Bind<CashFxFactory>();
-        // 34 PrisonerBusDepartureSystem   with interfaces (game logic, scene objects)
+        container.BindWithInterfaces<PrisonerBusDepartureSystem>(); // 34 (game logic, scene objects)
         // 35 TutorialSystem               with interfaces (game logic, new level, scene objects)
         // 36 BadgesFactory                with interfaces (game logic, scene objects)
     }
