@@ -214,8 +214,11 @@ public abstract class BaseCharacterBehaviour
         var dir = agent.SteeringTarget - position;
         dir = dir.Length() <= 0.00001f ? Vector3.Zero : Vector3.Normalize(dir);
         var step = dir * agent.Speed * deltaTime;
-        // Never past the destination: the last short step is left to the arrival.
+        // Never past the destination. A step that would reach it lands on it instead of being dropped:
+        // dropping it would leave a character that walks further per frame than it has left (a slow frame)
+        // standing just short of its point for good. The next tick is then the arrival.
         if (step.Length() < d) Character.ChangePosition(step);
+        else Character.ChangePosition(agent.Destination - position);
     }
 
     public void UpdateRotation(float deltaTime)

@@ -51,6 +51,19 @@ public class CharacterWalkTests
         Assert.Equal(180f, view.SceneObject.Yaw, 1);
     }
 
+    [Theory]
+    // Distances whose last step is longer than what is left but what is left is above the tolerance.
+    [InlineData(1f / 20f, 1.02f)]
+    [InlineData(1f / 10f, 1.02f)]
+    public void SlowFramesStillArriveInsteadOfStoppingShortOfThePoint(float dt, float distance)
+    {
+        var (stage, view, walker, target) = Walker(distance);
+        walker.WalkTo(target);
+        stage.Run((int)(5f / dt), dt);
+        Assert.Equal(1, walker.Arrivals);
+        Assert.True(Vector3.Distance(view.Position, target.SceneObject.Position) < 0.01f);
+    }
+
     [Fact]
     public void WithinTheToleranceItArrivesInThatTickWithoutAStep()
     {
