@@ -38,15 +38,20 @@ public sealed class KestruneInstaller : Component, ISceneInstaller
         // 24 ClickerRoomProductionCyclesSystem with interfaces (game logic)
         // 25 ClickerRoomBubbleFactory     own type, pool ClickerRoomBubbleView 10, group "BuildingResources"
         // 26 ClickerRoomCycleRewardsSystem own type
-        // 27 EnvironmentControllerSystem  with interfaces (scene objects)
+        container.BindWithInterfaces<EnvironmentControllerSystem>(); // 27 (scene objects)
         // 28 HelicopterCycleSystem        with interfaces (game logic)
         // 29 behaviour pools: DepartureWardenBehaviour 20, BusWardenClaimerBehaviour 2, PrisonerBehaviour 50,
         //    EscortBehaviour 50, DangerPrisonerDepartureBehaviour 50, FollowerBehaviour 50,
-        //    WanderingCharacterBehaviour 10, EnvironmentCharacterBehaviour 20, TutorialPoliceCarBehaviour 1,
-        //    SpecialCarBehaviour 10, OrderBus 1, LoadPrisonerBusBehaviour 1
+        container.BindWithInterfaces<WanderingCharacterBehaviour.Pool>(); //    (10 made up front)
+        container.BindWithInterfaces<EnvironmentCharacterBehaviour.Pool>(); //    (20 made up front)
+        //    TutorialPoliceCarBehaviour 1,
+        container.Bind<SpecialCarBehaviour.Pool>(); //    (10; a plain pool the vehicle logic does not take)
+        //    OrderBus 1, LoadPrisonerBusBehaviour 1
         container.BindWithInterfaces<StartSpawnSystem>(); // 30 (scene objects)
         // 31 SpawnPrisonerSystem          with interfaces (game logic, scene objects)
-        // 32 behaviour pools: PoliceCarNewBehaviour 1, EnvironmentCarBehaviour 10, BossCarBehaviour 1
+        // 32 behaviour pools: PoliceCarNewBehaviour 1,
+        container.BindWithInterfaces<EnvironmentCarBehaviour.Pool>(); //    (10 made up front)
+        container.BindWithInterfaces<BossCarBehaviour.Pool>(); //    (1 made up front)
         container.Bind<CashFx.Pool>(); // 33 (20 made up front, group "CashFxs")
         container.Bind<CashFxFactory>();
         // 34 PrisonerBusDepartureSystem   with interfaces (game logic, scene objects)
