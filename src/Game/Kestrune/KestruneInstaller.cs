@@ -32,7 +32,7 @@ public sealed class KestruneInstaller : Component, ISceneInstaller
         // 18 TycoonItemMultipleViewsFactory with interfaces (game logic, scene objects)
         // 19 ClickerRoomsFactory          with interfaces (game logic)
         // 20 ClickerRoomBuySystem         with interfaces (scene objects)
-        // 21 LoadResourcesSystem          with interfaces (scene objects)
+        container.BindWithInterfaces<LoadResourcesSystem>(); // 21 (scene objects; takes the saved clicker cycles)
         // 22 ClickerRoomTabletSystem      with interfaces (game logic)
         // 23 ClickerRoomCyclesSystem      with interfaces (game logic, new level, scene objects, reset)
         // 24 ClickerRoomProductionCyclesSystem with interfaces (game logic)
@@ -40,7 +40,8 @@ public sealed class KestruneInstaller : Component, ISceneInstaller
         // 26 ClickerRoomCycleRewardsSystem own type
         container.BindWithInterfaces<EnvironmentControllerSystem>(); // 27 (scene objects)
         // 28 HelicopterCycleSystem        with interfaces (game logic)
-        // 29 behaviour pools: DepartureWardenBehaviour 20, BusWardenClaimerBehaviour 2, PrisonerBehaviour 50,
+        // 29 behaviour pools: DepartureWardenBehaviour 20, BusWardenClaimerBehaviour 2,
+        container.BindWithInterfaces<PrisonerBehaviour.Pool>(); //    PrisonerBehaviour 50
         //    EscortBehaviour 50, DangerPrisonerDepartureBehaviour 50, FollowerBehaviour 50,
         container.BindWithInterfaces<WanderingCharacterBehaviour.Pool>(); //    (10 made up front)
         container.BindWithInterfaces<EnvironmentCharacterBehaviour.Pool>(); //    (20 made up front)
@@ -48,8 +49,8 @@ public sealed class KestruneInstaller : Component, ISceneInstaller
         container.Bind<SpecialCarBehaviour.Pool>(); //    (10; a plain pool the vehicle logic does not take)
         //    OrderBus 1, LoadPrisonerBusBehaviour 1
         container.BindWithInterfaces<StartSpawnSystem>(); // 30 (scene objects)
-        // 31 SpawnPrisonerSystem          with interfaces (game logic, scene objects)
-        // 32 behaviour pools: PoliceCarNewBehaviour 1,
+        container.BindWithInterfaces<SpawnPrisonerSystem>(); // 31 (game logic, scene objects)
+        container.BindWithInterfaces<PoliceCarNewBehaviour.Pool>(); // 32 behaviour pools: PoliceCarNewBehaviour 1,
         container.BindWithInterfaces<EnvironmentCarBehaviour.Pool>(); //    (10 made up front)
         container.BindWithInterfaces<BossCarBehaviour.Pool>(); //    (1 made up front)
         container.Bind<CashFx.Pool>(); // 33 (20 made up front, group "CashFxs")
