@@ -40,14 +40,19 @@ public sealed class KestruneInstaller : Component, ISceneInstaller
         // 26 ClickerRoomCycleRewardsSystem own type
         container.BindWithInterfaces<EnvironmentControllerSystem>(); // 27 (scene objects)
         // 28 HelicopterCycleSystem        with interfaces (game logic)
-        // 29 behaviour pools: DepartureWardenBehaviour 20, BusWardenClaimerBehaviour 2,
+        // 29 behaviour pools, in this order:
+        container.BindFactory(c => new DepartureWardenBehaviour.Pool(c), withInterfaces: true); // 20
+        container.BindFactory(c => new BusWardenClaimerBehaviour.Pool(c), withInterfaces: true); // 2
         container.BindWithInterfaces<PrisonerBehaviour.Pool>(); //    PrisonerBehaviour 50
-        //    EscortBehaviour 50, DangerPrisonerDepartureBehaviour 50, FollowerBehaviour 50,
+        container.BindFactory(c => new EscortBehaviour.Pool(c), withInterfaces: true); // 50
+        //    DangerPrisonerDepartureBehaviour 50
+        container.BindFactory(c => new FollowerBehaviour.Pool(c), withInterfaces: true); // 50
         container.BindWithInterfaces<WanderingCharacterBehaviour.Pool>(); //    (10 made up front)
         container.BindWithInterfaces<EnvironmentCharacterBehaviour.Pool>(); //    (20 made up front)
         //    TutorialPoliceCarBehaviour 1,
         container.Bind<SpecialCarBehaviour.Pool>(); //    (10; a plain pool the vehicle logic does not take)
-        //    OrderBus 1, LoadPrisonerBusBehaviour 1
+        container.BindFactory(c => new OrderBus.Pool(c), withInterfaces: true); // 1
+        container.BindFactory(c => new LoadPrisonerBusBehaviour.Pool(c), withInterfaces: true); // 1
         container.BindWithInterfaces<StartSpawnSystem>(); // 30 (scene objects)
         container.BindWithInterfaces<SpawnPrisonerSystem>(); // 31 (game logic, scene objects)
         container.BindWithInterfaces<PoliceCarNewBehaviour.Pool>(); // 32 behaviour pools: PoliceCarNewBehaviour 1,
@@ -55,7 +60,7 @@ public sealed class KestruneInstaller : Component, ISceneInstaller
         container.BindWithInterfaces<BossCarBehaviour.Pool>(); //    (1 made up front)
         container.Bind<CashFx.Pool>(); // 33 (20 made up front, group "CashFxs")
         container.Bind<CashFxFactory>();
-        // 34 PrisonerBusDepartureSystem   with interfaces (game logic, scene objects)
+        container.BindWithInterfaces<PrisonerBusDepartureSystem>(); // 34 (game logic, scene objects)
         // 35 TutorialSystem               with interfaces (game logic, new level, scene objects)
         // 36 BadgesFactory                with interfaces (game logic, scene objects)
     }

@@ -6,7 +6,7 @@ namespace Game.Kestrune;
 /// starts whatever the reached point stands for. Rooms that are not on the station yet simply never offer
 /// the next point, so the prisoner waits where it is.
 /// </summary>
-public sealed class PrisonerBehaviour : BaseCharacterBehaviour, IResource
+public sealed class PrisonerBehaviour : BaseCharacterBehaviour, IResource, IDepartingPrisoner
 {
     public enum LogicState
     {
@@ -111,6 +111,15 @@ public sealed class PrisonerBehaviour : BaseCharacterBehaviour, IResource
 
     /// <summary>Raised on reaching the bus, with whether the prisoner was delivered for an order.</summary>
     public event Action<bool, PrisonerBehaviour>? OnArrivedToBus;
+
+    // The wardens listen through their own view of the prisoner; cleared wherever the event above is.
+    private Action<bool, IDepartingPrisoner>? _arrivedToBusForWardens;
+
+    event Action<bool, IDepartingPrisoner>? IDepartingPrisoner.ArrivedToBus
+    {
+        add => _arrivedToBusForWardens += value;
+        remove => _arrivedToBusForWardens -= value;
+    }
 
     /// <summary>Run when a forced move ends.</summary>
     public Action? OnForceMove;
@@ -217,6 +226,7 @@ public sealed class PrisonerBehaviour : BaseCharacterBehaviour, IResource
         if (_exitBlock != null) _exitBlock.OnPointFree -= _exitFromCycle;
         _exitBlock = null;
         OnArrivedToBus = null;
+        _arrivedToBusForWardens = null;
     }
 
     // ---------------------------------------------------------------- queue resource
@@ -577,12 +587,14 @@ public sealed class PrisonerBehaviour : BaseCharacterBehaviour, IResource
     private void ArrivedToBus()
     {
         OnArrivedToBus?.Invoke(_prisonerOrder, this);
+        _arrivedToBusForWardens?.Invoke(_prisonerOrder, this);
         Remove();
     }
 
     public void DeSpawnPrisoner()
     {
         OnArrivedToBus = null;
+        _arrivedToBusForWardens = null;
         Remove();
     }
 
