@@ -66,6 +66,9 @@ public sealed class LevelScope
         {
             Component c => !c.IsDestroyed && c.GetComponent<Component>() != null && InScene(c.SceneObject),
             SceneObject o => InScene(o),
+            // Pooled behaviours are made by the level's pools, not bound: they belong where their body stands.
+            BaseCharacterBehaviour b => b.Character != null && InScene(b.Character.SceneObject),
+            BaseVehicleBehaviour v => v.Vehicle != null && InScene(v.Vehicle.SceneObject),
             _ => false,
         };
     }

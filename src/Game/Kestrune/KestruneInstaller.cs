@@ -38,7 +38,7 @@ public sealed class KestruneInstaller : Component, ISceneInstaller
         // 24 ClickerRoomProductionCyclesSystem with interfaces (game logic)
         // 25 ClickerRoomBubbleFactory     own type, pool ClickerRoomBubbleView 10, group "BuildingResources"
         // 26 ClickerRoomCycleRewardsSystem own type
-        // 27 EnvironmentControllerSystem  with interfaces (scene objects)
+        container.BindWithInterfaces<EnvironmentControllerSystem>(); // 27 (scene objects)
         // 28 HelicopterCycleSystem        with interfaces (game logic)
         // 29 behaviour pools, in this order:
         container.BindFactory(c => new DepartureWardenBehaviour.Pool(c), withInterfaces: true); // 20
@@ -47,14 +47,17 @@ public sealed class KestruneInstaller : Component, ISceneInstaller
         container.BindFactory(c => new EscortBehaviour.Pool(c), withInterfaces: true); // 50
         //    DangerPrisonerDepartureBehaviour 50
         container.BindFactory(c => new FollowerBehaviour.Pool(c), withInterfaces: true); // 50
-        //    WanderingCharacterBehaviour 10, EnvironmentCharacterBehaviour 20, TutorialPoliceCarBehaviour 1,
-        //    SpecialCarBehaviour 10
+        container.BindWithInterfaces<WanderingCharacterBehaviour.Pool>(); //    (10 made up front)
+        container.BindWithInterfaces<EnvironmentCharacterBehaviour.Pool>(); //    (20 made up front)
+        //    TutorialPoliceCarBehaviour 1,
+        container.Bind<SpecialCarBehaviour.Pool>(); //    (10; a plain pool the vehicle logic does not take)
         container.BindFactory(c => new OrderBus.Pool(c), withInterfaces: true); // 1
         container.BindFactory(c => new LoadPrisonerBusBehaviour.Pool(c), withInterfaces: true); // 1
         container.BindWithInterfaces<StartSpawnSystem>(); // 30 (scene objects)
         container.BindWithInterfaces<SpawnPrisonerSystem>(); // 31 (game logic, scene objects)
         container.BindWithInterfaces<PoliceCarNewBehaviour.Pool>(); // 32 behaviour pools: PoliceCarNewBehaviour 1,
-        //    EnvironmentCarBehaviour 10, BossCarBehaviour 1
+        container.BindWithInterfaces<EnvironmentCarBehaviour.Pool>(); //    (10 made up front)
+        container.BindWithInterfaces<BossCarBehaviour.Pool>(); //    (1 made up front)
         container.Bind<CashFx.Pool>(); // 33 (20 made up front, group "CashFxs")
         container.Bind<CashFxFactory>();
         container.BindWithInterfaces<PrisonerBusDepartureSystem>(); // 34 (game logic, scene objects)

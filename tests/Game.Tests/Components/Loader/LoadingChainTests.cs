@@ -120,12 +120,14 @@ public class LoadingChainTests
         var levelSystem = run.Levels.LevelContainer!.Resolve<KestruneInitGameParams>();
         var levelObject = run.Levels.SceneRoot!.GetComponent<KestruneInstaller>()!;
         var projectSystem = run.Container.Resolve<AdSystem>();
+        // The station's own behaviours (wanderers, traffic) have calls of their own queued by now.
+        int before = run.Invoke.Count;
         // Calls on each owner's own methods: the queue knows a call's owner by its target.
         run.Invoke.StartInvoke(levelSystem.InitGameLogic, 0.5f, false);
         run.Invoke.StartInvoke(levelObject.ReceiveRewards, 0.5f, false);
         run.Invoke.StartInvoke(projectSystem.ResetShowingFlag, 0.5f, false);
         projectSystem.SetShowingFlag();
-        Assert.Equal(3, run.Invoke.Count);
+        Assert.Equal(before + 3, run.Invoke.Count);
 
         run.Game.PauseGame();
         run.Loading.LoadMiniGame();
