@@ -39,7 +39,10 @@ public sealed class Collider : Component
         _physics = null;
     }
 
-    /// <summary>Distance along the ray to the first point of the shape, when it is hit within maxDistance.</summary>
+    /// <summary>
+    /// Distance along the ray to the first point of the shape, when it is hit within maxDistance. A ray that
+    /// starts inside a box or sphere misses it, as physics rays conventionally do.
+    /// </summary>
     public bool Intersect(in Ray ray, float maxDistance, out float distance)
     {
         distance = 0f;
@@ -63,7 +66,8 @@ public sealed class Collider : Component
                 var m = ray.Origin - centre;
                 var b = Vector3.Dot(m, ray.Direction);
                 var c = Vector3.Dot(m, m) - r * r;
-                if (c > 0f && b > 0f) return false;
+                if (c <= 0f) return false; // a ray that starts inside never hits this collider
+                if (b > 0f) return false;
                 var disc = b * b - c;
                 if (disc < 0f) return false;
                 var t = MathF.Max(0f, -b - MathF.Sqrt(disc));
@@ -76,6 +80,11 @@ public sealed class Collider : Component
                 var half = Vector3.Abs(Size * scale) * 0.5f;
                 var min = centre - half;
                 var max = centre + half;
+                // A ray that starts inside a box never hits it: two cars that overlap must not hold each
+                // other up for good.
+                if (ray.Origin.X > min.X && ray.Origin.X < max.X && ray.Origin.Y > min.Y && ray.Origin.Y < max.Y
+                    && ray.Origin.Z > min.Z && ray.Origin.Z < max.Z)
+                    return false;
                 float tMin = 0f, tMax = maxDistance;
                 for (var axis = 0; axis < 3; axis++)
                 {

@@ -51,4 +51,27 @@ public class CameraAndPhysicsTests
         Assert.False(physics.Raycast(ray, 50f, 1 << 7, out _));
         Assert.False(Physics.Of(new SceneWorld()).Raycast(ray, float.PositiveInfinity, -1, out _));
     }
+
+    [Theory]
+    [InlineData(ColliderShape.Box)]
+    [InlineData(ColliderShape.Sphere)]
+    public void ARayThatStartsInsideAColliderMissesItButHitsTheNextOne(ColliderShape shape)
+    {
+        var world = new SceneWorld();
+        var root = world.CreateObject("Root");
+        Collider Make(string name, float x)
+        {
+            var o = new SceneObject(name, root) { Position = new Vector3(x, 0f, 0f) };
+            var c = o.AddComponent<Collider>();
+            c.Shape = shape;
+            return c;
+        }
+        Make("Around", 0f);
+        var ahead = Make("Ahead", 3f);
+        var ray = new Ray(Vector3.Zero, Vector3.UnitX);
+
+        Assert.True(Physics.Of(world).Raycast(ray, 10f, -1, out var hit));
+        Assert.Same(ahead, hit.Collider);
+        Assert.Equal(2.5f, hit.Distance, 3);
+    }
 }
