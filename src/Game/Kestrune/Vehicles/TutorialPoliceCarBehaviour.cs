@@ -3,9 +3,9 @@ using System.Numerics;
 namespace Game.Kestrune;
 
 /// <summary>
-/// The police car of the station tutorial: drives in quickly, rocks to a halt at the drop point, tells the
-/// tutorial it is there, lets out one prisoner and drives off, its view switched off at the exit. It stays
-/// registered with its logic afterwards.
+/// The tutorial's police car: drives in fast as soon as it is spawned, jolts to a halt at the drop point,
+/// lets out one prisoner and leaves on its own 3 s after arriving (or when the tutorial says so). It ends
+/// hidden at the exit point and stays registered with its logic.
 /// </summary>
 public sealed class TutorialPoliceCarBehaviour : BaseVehicleBehaviour
 {
@@ -19,9 +19,9 @@ public sealed class TutorialPoliceCarBehaviour : BaseVehicleBehaviour
     }
 
     private const float _speed = 3.5f;
-    private const float ExitOrderDelay = 2f;
-    private const float ExitDelay = 1f;
-    private const float PrisonerDelay = 0.5f;
+    public const float SpawnPrisonerDelay = 0.5f;
+    public const float GoToExitDelay = 1f;
+    public const float AutoExitDelay = 2f;
 
     private readonly MapPointsFactory _points;
     private readonly SpawnCharacterSystem _spawnCharacterSystem;
@@ -31,7 +31,6 @@ public sealed class TutorialPoliceCarBehaviour : BaseVehicleBehaviour
     private readonly InvokeSystem.InvokeCallback _spawnPrisoner;
     private readonly Action _arrivedToTargetPoint;
     private readonly Action _arrivedToExitPoint;
-
     private LogicState _logicState;
     private PointView? _spawnPoint;
     private PointView? _dropPoint;
@@ -59,9 +58,10 @@ public sealed class TutorialPoliceCarBehaviour : BaseVehicleBehaviour
         _exitPoint = _points.GetPoint(PointType.TutorialPoliceCarExitPoint, true);
         _characterPoint = _points.GetPoint(PointType.TutorialPlayerSpawnPoint, true);
         if (_spawnPoint == null || _dropPoint == null || _exitPoint == null || _characterPoint == null)
-            Log.Error("[Station] The map lacks one of the tutorial police car's start, drop, exit or release points; the car cannot deliver.");
+            Log.Error("[Station] The map lacks one of the tutorial police car's start, drop, exit or release points.");
     }
 
+    // The state is not reset here: only a newly made car starts at Spawn.
     public override void RunNextStep()
     {
         switch (_logicState)
@@ -81,16 +81,16 @@ public sealed class TutorialPoliceCarBehaviour : BaseVehicleBehaviour
 
     public override void Tick(float deltaTime)
     {
-        if (_logicState is not (LogicState.MoveToTarget or LogicState.MoveToExit)) return;
+        if (_logicState != LogicState.MoveToTarget && _logicState != LogicState.MoveToExit) return;
         UpdateMovement(deltaTime);
         UpdateRotation(deltaTime);
     }
 
-    /// <summary>Leaves one second from now.</summary>
-    public void GoToExit() => Invoke.StartInvoke(_leave, ExitDelay, false);
+    /// <summary>Leaves 1 s from now; a second call only repeats the same trip order.</summary>
+    public void GoToExit() => Invoke.StartInvoke(_leave, GoToExitDelay, false);
 
-    /// <summary>Lets the tutorial's prisoner out half a second from now.</summary>
-    public void SpawnPrisoners() => Invoke.StartInvoke(_spawnPrisoner, PrisonerDelay, false);
+    /// <summary>Lets the tutorial's prisoner out 0.5 s from now.</summary>
+    public void SpawnPrisoners() => Invoke.StartInvoke(_spawnPrisoner, SpawnPrisonerDelay, false);
 
     public override void DeSpawnBehaviour()
     {
@@ -103,6 +103,7 @@ public sealed class TutorialPoliceCarBehaviour : BaseVehicleBehaviour
     private void Spawned()
     {
         _logicState = LogicState.MoveToTarget;
+        // Only this trip's speed: a block lifted on the way restores the view's own start speed.
         Vehicle.SetSpeed(_speed);
         RunNextStep();
     }
@@ -118,7 +119,7 @@ public sealed class TutorialPoliceCarBehaviour : BaseVehicleBehaviour
         }
         AppEventProvider.TriggerEvent(AppEventType.Tutorial, GameEvents.ArrivedTutorialPoliceCar);
         SpawnPrisoners();
-        Invoke.StartInvoke(_goToExit, ExitOrderDelay, false);
+        Invoke.StartInvoke(_goToExit, AutoExitDelay, false);
     }
 
     private void Leave()
