@@ -49,7 +49,7 @@ public sealed class KestruneInstaller : Component, ISceneInstaller
         container.BindFactory(c => new FollowerBehaviour.Pool(c), withInterfaces: true); // 50
         container.BindWithInterfaces<WanderingCharacterBehaviour.Pool>(); //    (10 made up front)
         container.BindWithInterfaces<EnvironmentCharacterBehaviour.Pool>(); //    (20 made up front)
-        //    TutorialPoliceCarBehaviour 1,
+        container.BindWithInterfaces<TutorialPoliceCarBehaviour.Pool>(); //    TutorialPoliceCarBehaviour 1
         container.Bind<SpecialCarBehaviour.Pool>(); //    (10; a plain pool the vehicle logic does not take)
         container.BindFactory(c => new OrderBus.Pool(c), withInterfaces: true); // 1
         container.BindFactory(c => new LoadPrisonerBusBehaviour.Pool(c), withInterfaces: true); // 1
