@@ -22,7 +22,7 @@ public sealed class KestruneInstaller : Component, ISceneInstaller
         //  8 AdPlacementSystem            with interfaces (game logic, reset)
         container.BindWithInterfaces<CalculationOfflineSystem>(); //  9 (scene objects; reads the level save above)
         // 10 TutorialPlayerAppearSystem   own type
-        // 11 JetpackAdSystem              own type
+        container.Bind<JetpackAdSystem>(); // 11 (own type: the level reset does not reach it)
         container.BindWithInterfaces<RoomQueueSystem>(); // 12 (game logic)
         // 13 RoomCardFactory              with interfaces (game logic)
         // 14 RoomCardSystem               with interfaces
@@ -39,7 +39,7 @@ public sealed class KestruneInstaller : Component, ISceneInstaller
         // 25 ClickerRoomBubbleFactory     own type, pool ClickerRoomBubbleView 10, group "BuildingResources"
         // 26 ClickerRoomCycleRewardsSystem own type
         container.BindWithInterfaces<EnvironmentControllerSystem>(); // 27 (scene objects)
-        // 28 HelicopterCycleSystem        with interfaces (game logic)
+        container.BindWithInterfaces<HelicopterCycleSystem>(); // 28 (game logic)
         // 29 behaviour pools, in this order:
         container.BindFactory(c => new DepartureWardenBehaviour.Pool(c), withInterfaces: true); // 20
         container.BindFactory(c => new BusWardenClaimerBehaviour.Pool(c), withInterfaces: true); // 2
