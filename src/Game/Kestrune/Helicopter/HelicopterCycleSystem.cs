@@ -4,7 +4,7 @@ namespace Game.Kestrune;
 /// The station's entry to the helicopter delivery: it starts and ends the delivery scene, calls the special
 /// car to the danger prisoner's exit and finishes the running order.
 /// </summary>
-public sealed class HelicopterCycleSystem : IInitGameLogic
+public sealed class HelicopterCycleSystem : IInitGameLogic, IHelicopterCycle
 {
     private readonly VehicleLogicSystem _vehicles;
     private readonly ITycoonRoomFactory? _rooms;
