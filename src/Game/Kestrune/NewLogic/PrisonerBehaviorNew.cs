@@ -216,6 +216,9 @@ public sealed class PrisonerBehaviorNew : BaseCharacterBehaviour, IResource
     {
         _logicState = LogicState.MovingToBus;
         if (point != null) GoTo(ArrivedToBus, point, true, 0f, true, true);
+        // The cell is free once the walk starts; block C's line must hear of it too, or the prisoners
+        // waiting for a cell would never be called into it.
+        _roomQueueSystem.GetBlock(this)?.ClaimNeedResource(this);
     }
 
     private void ArrivedToBus()
