@@ -45,11 +45,11 @@ public sealed class KestruneInstaller : Component, ISceneInstaller
         container.BindFactory(c => new BusWardenClaimerBehaviour.Pool(c), withInterfaces: true); // 2
         container.BindWithInterfaces<PrisonerBehaviour.Pool>(); //    PrisonerBehaviour 50
         container.BindFactory(c => new EscortBehaviour.Pool(c), withInterfaces: true); // 50
-        //    DangerPrisonerDepartureBehaviour 50
+        container.BindFactory(c => new DangerPrisonerDepartureBehaviour.Pool(c), withInterfaces: true); // 50
         container.BindFactory(c => new FollowerBehaviour.Pool(c), withInterfaces: true); // 50
         container.BindWithInterfaces<WanderingCharacterBehaviour.Pool>(); //    (10 made up front)
         container.BindWithInterfaces<EnvironmentCharacterBehaviour.Pool>(); //    (20 made up front)
-        //    TutorialPoliceCarBehaviour 1,
+        container.BindWithInterfaces<TutorialPoliceCarBehaviour.Pool>(); //    TutorialPoliceCarBehaviour 1
         container.Bind<SpecialCarBehaviour.Pool>(); //    (10; a plain pool the vehicle logic does not take)
         container.BindFactory(c => new OrderBus.Pool(c), withInterfaces: true); // 1
         container.BindFactory(c => new LoadPrisonerBusBehaviour.Pool(c), withInterfaces: true); // 1

@@ -247,6 +247,7 @@ internal sealed class PrisonerStage : ILevelSceneRoot
         Container.BindWithInterfaces<PrisonerBehaviour.Pool>();
         Container.BindWithInterfaces<SpawnPrisonerSystem>();
         Container.BindWithInterfaces<PoliceCarNewBehaviour.Pool>();
+        Container.BindWithInterfaces<TutorialPoliceCarBehaviour.Pool>();
         Container.BindWithInterfaces<LoadResourcesSystem>();
         Container.Build();
     }
