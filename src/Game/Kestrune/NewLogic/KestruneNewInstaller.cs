@@ -27,7 +27,7 @@ public sealed class KestruneNewInstaller : Component, ISceneInstaller
         container.BindWithInterfaces<PrisonerBusDepartureNewSystem>(); // 10 (game logic)
         container.BindWithInterfaces<PrisonerBehaviorNew.Pool>(); // pools: PrisonerBehaviorNew 100,
         container.BindWithInterfaces<WanderingCharacterBehaviour.Pool>(); //    WanderingCharacterBehaviour 10,
-        //    TutorialPoliceCarBehaviour 1,
+        container.BindWithInterfaces<TutorialPoliceCarBehaviour.Pool>(); //    TutorialPoliceCarBehaviour 1,
         container.BindWithInterfaces<PoliceCarNewBehaviour.Pool>(); //    PoliceCarNewBehaviour 1,
         container.BindWithInterfaces<LoadPrisonerBusNewBehaviour.Pool>(); //    LoadPrisonerBusNewBehaviour 1
         container.BindWithInterfaces<SpawnPrisonerSystem>(); // (game logic, scene objects)
