@@ -15,8 +15,7 @@ public sealed class KestruneInstaller : Component, ISceneInstaller
         container.BindWithInterfaces<LevelSaveSystem>(); //  2 (game logic; the ISaveSystem)
         //  3 TaskTutorialSystem           with interfaces (game logic)
         container.BindWithInterfaces<MathSystem>(); //  4 (game logic; the IMath)
-        //  5 CalculationSystem            with interfaces (the ICalculationSystem); needs the clicker rooms'
-        //                                 IClickerRoomsFactory, so it comes in with the rooms
+        container.BindWithInterfaces<CalculationSystem>(); //  5 (the ICalculationSystem; reads the clicker rooms)
         //  6 GameTaskLogicSystem          with interfaces (game logic)
         container.BindWithInterfaces<KestruneInitGameParams>(); //  7 (game logic)
         //  8 AdPlacementSystem            with interfaces (game logic, reset)
@@ -30,7 +29,7 @@ public sealed class KestruneInstaller : Component, ISceneInstaller
         container.BindWithInterfaces<TycoonRoomBuySystem>(); // 16 (scene objects)
         container.BindWithInterfaces<TycoonItemsFactory>(); // 17 (game logic)
         container.BindWithInterfaces<TycoonItemMultipleViewsFactory>(); // 18 (game logic, scene objects)
-        // 19 ClickerRoomsFactory          with interfaces (game logic)
+        container.BindWithInterfaces<ClickerRoomsFactory>(); // 19 (game logic)
         // 20 ClickerRoomBuySystem         with interfaces (scene objects)
         container.BindWithInterfaces<LoadResourcesSystem>(); // 21 (scene objects; takes the saved clicker cycles)
         // 22 ClickerRoomTabletSystem      with interfaces (game logic)
