@@ -33,7 +33,6 @@ public sealed class TycoonRoomBuySystem : IInitSceneObjects
     public void Unlock(TycoonRoomView room)
     {
         var config = room.Config;
-        if (config == null) return;
         if (config.Price > 0f)
         {
             if (_currency == null || !_currency.IsEnoughCurrency(config.PriceType, config.Price)) return;

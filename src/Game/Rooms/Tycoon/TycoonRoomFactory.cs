@@ -48,7 +48,7 @@ public sealed class TycoonRoomFactory : ITycoonRoomFactory, ITycoonRoomViews, IT
             }
             view.Construct(_windows);
             view.Init();
-            view.SetConfig(config);
+            view.SetConfig(config, null);
             _views.Add(view);
         }
         _found.Clear();
@@ -57,7 +57,7 @@ public sealed class TycoonRoomFactory : ITycoonRoomFactory, ITycoonRoomViews, IT
     public TycoonRoomView? GetById(int id)
     {
         foreach (var view in _views)
-            if (view.Config != null && view.Config.RoomId == id) return view;
+            if (view.Config.RoomId == id) return view;
         return null;
     }
 

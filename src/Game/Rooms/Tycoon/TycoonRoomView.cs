@@ -4,25 +4,19 @@ namespace Game.Rooms;
 /// A tycoon room of the station: bought once, then improved through its items. A tap on a room not yet
 /// bought asks the buy system to buy it; a tap on a bought room opens the room's window. On the station
 /// the room's queue points lie on the map rather than under the plot, so the view may name that node.
+/// Tycoon rooms have no room card.
 /// </summary>
-public class TycoonRoomView : BaseView, ITycoonRoom, ITabletRoomView
+public class TycoonRoomView : BaseRoomView, ITycoonRoom, ITabletRoomView
 {
     /// <summary>The window a bought room opens; it is found by name so the room does not depend on it.</summary>
     public const string WindowName = "TycoonRoomWindow";
 
-    [SerializeField] private int _roomId;
-    [SerializeField] private bool _isEnabledRoom;
-    [SerializeField] private float _camFocusScale = 4f;
     [SerializeField] private SceneObject? _pointsRoot;
 
-    private readonly List<ButtonCollider> _colliders = new();
-    private Action<ButtonCollider>? _clickRoom;
     private Action<ITabletRoomView>? _tabletUnlock;
     private WindowsSystem? _windows;
     private BaseView? _pointsView;
     private bool _warnedWindow;
-
-    public event Action<TycoonRoomView>? UnlockEvent;
 
     public event Action<TycoonRoomView>? OnPressed;
 
@@ -32,17 +26,7 @@ public class TycoonRoomView : BaseView, ITycoonRoom, ITabletRoomView
         remove => _tabletUnlock -= value;
     }
 
-    public int RoomId { get => _roomId; set => _roomId = value; }
-
-    public float CamFocusScale => _camFocusScale;
-
-    public bool IsEnabledRoom => _isEnabledRoom;
-
-    public RoomViewConfig? Config { get; set; }
-
-    public int Level { get; set; }
-
-    public bool Automate { get; set; }
+    RoomViewConfig? ITabletRoomView.Config => Config;
 
     /// <summary>Where the room's points lie: the named map node, or the room's own object.</summary>
     public SceneObject? PointsRoot { get => _pointsRoot; set => _pointsRoot = value; }
@@ -61,61 +45,17 @@ public class TycoonRoomView : BaseView, ITycoonRoom, ITabletRoomView
 
     public void Construct(WindowsSystem? windows) => _windows = windows;
 
-    public override void Init()
+    public override void ResultClickRoom(ButtonCollider collider)
     {
-        _clickRoom ??= ClickRoom;
-        foreach (var c in _colliders) c.OnClick -= _clickRoom;
-        _colliders.Clear();
-        SceneObject.GetComponentsInChildren(false, _colliders);
-        foreach (var c in _colliders)
-        {
-            c.Init(this);
-            c.OnClick += _clickRoom;
-        }
-        base.Init();
+        if (Level <= 0) OnPressed?.Invoke(this);
+        else OpenWindow(collider);
+        base.ResultClickRoom(collider);
     }
 
-    public void ClickRoom(ButtonCollider collider)
+    public override void Unlock()
     {
-        if (_isEnabledRoom) ResultClickRoom(collider);
-    }
-
-    public virtual void ResultClickRoom(ButtonCollider collider)
-    {
-        if (Level <= 0)
-        {
-            OnPressed?.Invoke(this);
-            return;
-        }
-        OpenWindow(collider);
-    }
-
-    public virtual void SetConfig(RoomViewConfig config)
-    {
-        Config = config;
-        Level = config.StartLevel;
-    }
-
-    public virtual void Unlock()
-    {
-        UnlockEvent?.Invoke(this);
+        base.Unlock();
         _tabletUnlock?.Invoke(this);
-    }
-
-    public virtual void Upgrade(int levels) => Level += levels;
-
-    public bool IsUnlocked() => Level > 0;
-
-    public virtual void SetAutomateFlag(bool automate) => Automate = automate;
-
-    public void EnableInput() => _isEnabledRoom = true;
-
-    public void BlockInput() => _isEnabledRoom = false;
-
-    public virtual void SetData(int level, bool automate)
-    {
-        Level = level;
-        Automate = automate;
     }
 
     private void OpenWindow(ButtonCollider collider)
@@ -132,6 +72,6 @@ public class TycoonRoomView : BaseView, ITycoonRoom, ITabletRoomView
         }
         if (_warnedWindow) return;
         _warnedWindow = true;
-        Log.Warning($"[Rooms] Tycoon room {_roomId} has no room window to open.");
+        Log.Warning($"[Rooms] Tycoon room {RoomId} has no room window to open.");
     }
 }

@@ -42,7 +42,7 @@ public class TycoonRoomsTests : RoutedEventsTest
         s.Tap(2);
         Assert.Equal(0, s.Rooms.GetById(2)!.Level);
         Assert.Equal(499f, s.Soft);
-        Assert.Empty(Events.Of("tasks"));
+        Assert.DoesNotContain(Events.Received, r => r.Contains("BuildTycoonRoom"));
 
         var unlocked = 0;
         s.Rooms.GetById(2)!.UnlockEvent += _ => unlocked++;
