@@ -228,8 +228,8 @@ public sealed class ClickerRoomBubbleView : BaseView, IAnimationEventsListener
         _multiplierNext = string.Format(CultureInfo.InvariantCulture, "x{0}", next.Value);
         ShowLabel();
         _invoke.CancelInvoke(_labelHidden, true);
-        _invoke.StartInvoke(_multiplierSwitch, StepTime * 2f, true);
-        _invoke.StartInvoke(_multiplierLeave, StepTime * 2f + MultiplierHoldTime, true);
+        Later(_multiplierSwitch, StepTime * 2f);
+        Later(_multiplierLeave, StepTime * 2f + MultiplierHoldTime);
     }
 
     /// <summary>The reward animation's end: show the next one.</summary>
@@ -264,17 +264,24 @@ public sealed class ClickerRoomBubbleView : BaseView, IAnimationEventsListener
             };
             if (icon != null && _rewardIcon != null) _rewardIcon.Text = _resources?.GetSprite(icon) ?? icon;
             if (_rewardText != null) _rewardText.Text = reward.Amount.ToString(CultureInfo.InvariantCulture);
-            _invoke.StartInvoke(_rewardEnded, RewardShowTime, true);
+            Later(_rewardEnded, RewardShowTime);
             return;
         }
         _isPlaying = false;
         _rewardContainer?.SetActive(false);
         _boostIcon?.SetActive(false);
         if (_roomProgressBar != null) _roomProgressBar.LocalScale = Vector3.One;
-        _invoke.StartInvoke(_labelHidden, StepTime * 2f, true);
+        Later(_labelHidden, StepTime * 2f);
     }
 
-    private void MultiplierLeave() => _invoke.StartInvoke(_multiplierHidden, StepTime, true);
+    // The queue's own duplicate check looks at the object, not the step, so each step replaces only itself.
+    private void Later(InvokeSystem.InvokeCallback step, float time)
+    {
+        _invoke.CancelInvoke(step, true);
+        _invoke.StartInvoke(step, time, false);
+    }
+
+    private void MultiplierLeave() => Later(_multiplierHidden, StepTime);
 
     private void LabelHidden()
     {
