@@ -197,4 +197,22 @@ public class ClickerRoomCyclesSystemTests : RoutedEventsTest
         stage.Currency.AddCurrency(GameParamType.Soft, 1f, GetRewardPlace.RoomIncome);
         Assert.True(stage.BubbleOf(0).IsPlusShown);
     }
+
+    [Fact]
+    public void ABoughtRoomViewStartsItsCycleWhenItUnlocks()
+    {
+        var stage = new CycleStage();
+        var view = new SceneObject("Room7", stage.Root).AddComponent<ClickerRoomView>();
+        view.RoomId = 7;
+        view.SetConfig(CycleStage.Room(7), null);
+        stage.Rooms.Rooms.Add(view);
+        stage.Start(() => stage.Cycles.SetResourceInEnter(view, 1));
+        Assert.True(stage.CycleOf(0).Progress.IsPaused);
+
+        view.Upgrade(1);
+        view.Unlock();
+        Assert.True(stage.CycleOf(0).Progress.IsActive);
+        stage.Run(2.1f);
+        Assert.True(stage.Cycles.IsActive(view));
+    }
 }

@@ -119,7 +119,11 @@ public sealed class ClickerRoomBubbleView : BaseView, IAnimationEventsListener
         }
 
         var target = (room as Component)?.SceneObject;
-        if (target != null) SceneObject.Position = target.Position;
+        if (target != null)
+        {
+            var anchor = target.GetComponent<CustomProgressBarAnchor>();
+            SceneObject.Position = target.Position + (anchor?.Anchor ?? Vector3.Zero);
+        }
 
         HideParts();
         _isPlaying = false;

@@ -62,6 +62,7 @@ public sealed class ClickerRoomCyclesSystem : IInitGameLogic, IInitSceneObjects,
     private readonly Action<ClickerRoomBubbleView> _onPressed;
     private readonly Action<ClickerRoomBubbleView> _onPlayed;
     private readonly Action _updatePlus;
+    private readonly Action<BaseRoomView> _unlocked;
     private GameParam? _soft;
     private bool _isCycleComplete;
     private IBoost? _roomCycleBoost;
@@ -90,6 +91,7 @@ public sealed class ClickerRoomCyclesSystem : IInitGameLogic, IInitSceneObjects,
         _onPressed = OnPressedIncomeBubble;
         _onPlayed = OnPlayed;
         _updatePlus = UpdatePlus;
+        _unlocked = Unlocked;
     }
 
     public event Action<IClickerRoom>? OnStartCycle;
@@ -134,15 +136,23 @@ public sealed class ClickerRoomCyclesSystem : IInitGameLogic, IInitSceneObjects,
     }
 
     /// <summary>
-    /// Built rooms start (or show the cash they held); a room not built yet is set going the first time a
-    /// prisoner is sent to it, which only happens once it is built.
+    /// Built rooms start (or show the cash they held); a room not built yet starts when it is bought, or at
+    /// the latest when the first prisoner is sent to it.
     /// </summary>
     public void InitSceneObjects()
     {
         foreach (var cycle in _cycles)
         {
-            if (cycle.Room.Level <= 0) continue;
-            Arm(cycle);
+            if (cycle.Room.Level > 0)
+            {
+                Arm(cycle);
+                continue;
+            }
+            if (cycle.Room is BaseRoomView view)
+            {
+                view.UnlockEvent -= _unlocked;
+                view.UnlockEvent += _unlocked;
+            }
         }
     }
 
@@ -264,6 +274,13 @@ public sealed class ClickerRoomCyclesSystem : IInitGameLogic, IInitSceneObjects,
     public void UpdateCyclesTime()
     {
         foreach (var c in _cycles) c.Progress.SetTarget(CycleDuration(c.Room));
+    }
+
+    private void Unlocked(BaseRoomView view)
+    {
+        view.UnlockEvent -= _unlocked;
+        foreach (var c in _cycles)
+            if (ReferenceEquals(c.Room, view)) Arm(c);
     }
 
     private void Arm(Cycle cycle)
@@ -422,6 +439,7 @@ public sealed class ClickerRoomCyclesSystem : IInitGameLogic, IInitSceneObjects,
 
     private int RoomCardLevel(IClickerRoom room)
     {
+        if (room is BaseRoomView view) return view.RoomCard?.Level ?? 0;
         if (_roomCards == null) return 0;
         foreach (var c in _roomCards.Cards)
             if (c.CardId == room.Config.RoomId) return c.Level;
