@@ -15,8 +15,7 @@ public sealed class KestruneInstaller : Component, ISceneInstaller
         container.BindWithInterfaces<LevelSaveSystem>(); //  2 (game logic; the ISaveSystem)
         //  3 TaskTutorialSystem           with interfaces (game logic)
         container.BindWithInterfaces<MathSystem>(); //  4 (game logic; the IMath)
-        //  5 CalculationSystem            with interfaces (the ICalculationSystem); needs the clicker rooms'
-        //                                 IClickerRoomsFactory, so it comes in with the rooms
+        container.BindWithInterfaces<CalculationSystem>(); //  5 (the ICalculationSystem; reads the clicker rooms)
         //  6 GameTaskLogicSystem          with interfaces (game logic)
         container.BindWithInterfaces<KestruneInitGameParams>(); //  7 (game logic)
         //  8 AdPlacementSystem            with interfaces (game logic, reset)
@@ -26,11 +25,19 @@ public sealed class KestruneInstaller : Component, ISceneInstaller
         container.BindWithInterfaces<RoomQueueSystem>(); // 12 (game logic)
         // 13 RoomCardFactory              with interfaces (game logic)
         // 14 RoomCardSystem               with interfaces
+<<<<<<< HEAD
         // 15 TycoonRoomFactory            with interfaces (game logic)
         // 16 TycoonRoomBuySystem          with interfaces (scene objects)
         // 17 TycoonItemsFactory           with interfaces (game logic)
         // 18 TycoonItemMultipleViewsFactory with interfaces (game logic, scene objects)
+        container.BindWithInterfaces<ClickerRoomsFactory>(); // 19 (game logic)
+=======
+        container.BindWithInterfaces<TycoonRoomFactory>(); // 15 (game logic)
+        container.BindWithInterfaces<TycoonRoomBuySystem>(); // 16 (scene objects)
+        container.BindWithInterfaces<TycoonItemsFactory>(); // 17 (game logic)
+        container.BindWithInterfaces<TycoonItemMultipleViewsFactory>(); // 18 (game logic, scene objects)
         // 19 ClickerRoomsFactory          with interfaces (game logic)
+>>>>>>> tycoon
         // 20 ClickerRoomBuySystem         with interfaces (scene objects)
         container.BindWithInterfaces<LoadResourcesSystem>(); // 21 (scene objects; takes the saved clicker cycles)
         // 22 ClickerRoomTabletSystem      with interfaces (game logic)
