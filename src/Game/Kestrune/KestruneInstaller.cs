@@ -25,19 +25,11 @@ public sealed class KestruneInstaller : Component, ISceneInstaller
         container.BindWithInterfaces<RoomQueueSystem>(); // 12 (game logic)
         // 13 RoomCardFactory              with interfaces (game logic)
         // 14 RoomCardSystem               with interfaces
-<<<<<<< HEAD
-        // 15 TycoonRoomFactory            with interfaces (game logic)
-        // 16 TycoonRoomBuySystem          with interfaces (scene objects)
-        // 17 TycoonItemsFactory           with interfaces (game logic)
-        // 18 TycoonItemMultipleViewsFactory with interfaces (game logic, scene objects)
-        container.BindWithInterfaces<ClickerRoomsFactory>(); // 19 (game logic)
-=======
         container.BindWithInterfaces<TycoonRoomFactory>(); // 15 (game logic)
         container.BindWithInterfaces<TycoonRoomBuySystem>(); // 16 (scene objects)
         container.BindWithInterfaces<TycoonItemsFactory>(); // 17 (game logic)
         container.BindWithInterfaces<TycoonItemMultipleViewsFactory>(); // 18 (game logic, scene objects)
-        // 19 ClickerRoomsFactory          with interfaces (game logic)
->>>>>>> tycoon
+        container.BindWithInterfaces<ClickerRoomsFactory>(); // 19 (game logic)
         // 20 ClickerRoomBuySystem         with interfaces (scene objects)
         container.BindWithInterfaces<LoadResourcesSystem>(); // 21 (scene objects; takes the saved clicker cycles)
         // 22 ClickerRoomTabletSystem      with interfaces (game logic)
