@@ -30,9 +30,9 @@ public sealed class KestruneInstaller : Component, ISceneInstaller
         // 17 TycoonItemsFactory           with interfaces (game logic)
         // 18 TycoonItemMultipleViewsFactory with interfaces (game logic, scene objects)
         container.BindWithInterfaces<ClickerRoomsFactory>(); // 19 (game logic)
-        // 20 ClickerRoomBuySystem         with interfaces (scene objects)
+        container.BindWithInterfaces<ClickerRoomBuySystem>(); // 20 (scene objects)
         container.BindWithInterfaces<LoadResourcesSystem>(); // 21 (scene objects; takes the saved clicker cycles)
-        // 22 ClickerRoomTabletSystem      with interfaces (game logic)
+        container.BindWithInterfaces<ClickerRoomTabletSystem>(); // 22 (game logic)
         // 23 ClickerRoomCyclesSystem      with interfaces (game logic, new level, scene objects, reset)
         // 24 ClickerRoomProductionCyclesSystem with interfaces (game logic)
         // 25 ClickerRoomBubbleFactory     own type, pool ClickerRoomBubbleView 10, group "BuildingResources"
