@@ -38,7 +38,8 @@ public class BaseLevelInstaller : Component, ISceneInstaller, IInitializable, II
     protected virtual void InstallLevelBindings(DiContainer container)
     {
         container.Bind<TestTools>(); //  2
-        //  3 ResourceBubbleFactory        own type, pool ResourceBubbleUI 10, group "ResourceBubbles"
+        container.Bind<ResourceBubbleUI.Pool>(); //  3 (10 made up front, group "ResourceBubbles")
+        container.Bind<ResourceBubbleFactory>();
         container.Bind<TextMessageUI.Pool>(); //  4 (10 made up front, group "Messages")
         container.Bind<TextMessageFactory>();
     }

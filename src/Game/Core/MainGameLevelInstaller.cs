@@ -35,7 +35,8 @@ public class MainGameLevelInstaller : BaseLevelInstaller
         container.Bind<WorldTextFactory>();
         container.Bind<EmotionBubbleView.Pool>(); // 26 (20 made up front, group "EmotionBubbles")
         container.BindWithInterfaces<EmotionsBubbleFactory>(); // (tick)
-        // 27 ProgressBarFactory           own type, pool ProgressBarView 20, group "ProgressBars"
+        container.Bind<ProgressBarView.Pool>(); // 27 (20 made up front, group "ProgressBars")
+        container.BindWithInterfaces<ProgressBarFactory>(); // (the prisoners reach it as IProgressBarFactory)
 
         // Hears the app leave and come back while the station runs; the container fills its references.
         container.Bind<GamePauseSystem>();
@@ -51,7 +52,9 @@ public class MainGameLevelInstaller : BaseLevelInstaller
     public override void ResetGameLogic()
     {
         base.ResetGameLogic();
-        // Then ResourceBubbleFactory.ResetBeforeLoadLevel().
+        // Bubbles and bars still flying or shown go back to their pools with the level.
+        Container?.TryResolve<ResourceBubbleFactory>()?.ResetBeforeLoadLevel();
+        Container?.TryResolve<ProgressBarFactory>()?.ResetBeforeLoadLevel();
     }
 
     /// <summary>Reads the level save; a new station clears its per-level lists.</summary>

@@ -171,34 +171,20 @@ internal sealed class FakeTimerView : IPrisonerTimerView
 /// point first), the character and vehicle layers as the level binds them, the real prisoners, car and
 /// prisoner timer, and stand-ins for the rooms' items. Nothing of the tutorial is bound unless asked.
 /// </summary>
-internal sealed class PrisonerStage : ILevelSceneRoot
+internal sealed class PrisonerStage : StationStage
 {
-    public const float Dt = 1f / 60f;
-
-    public readonly SceneWorld World = new();
-    public readonly Scene Level;
-    public readonly SceneObject Root;
-    public readonly MapBuilder Map = new();
-    public readonly InvokeQueue Invoke = new();
-    public readonly Tweens Tweens = new(64);
-    public readonly GameFlags Flags = new();
-    public readonly FakeItems Items = new();
     public readonly FakeBoosts Boosts = new();
     public readonly FakeClickerRooms ClickerRooms = new();
-    public readonly FakeTycoonRooms TycoonRooms = new();
     public readonly FakeTimerView TimerView = new();
     public readonly FakeCycles Cycles = new();
     public readonly FakeProduction Production = new();
     public readonly FakeOrders Orders = new();
-    public readonly GameProgressFactory Progresses = new(new GameProgress.Pool());
-    public readonly DiContainer Container = new();
     public QueueBlock Line = null!;
 
     public PrisonerStage(int linePoints = 4, float timer = 10f, float batch = 1f, float cycle = 3f, bool tutorialFinished = true,
         Action<PrisonerStage>? map = null, bool bindTutorial = false)
+        : base("Station1")
     {
-        Level = World.CreateScene("Station1");
-        Root = Level.CreateRoot("Station");
         if (tutorialFinished) Flags.Set(GameFlag.TutorialFinished, true, false);
         Items.Add(4, 1, timer);
         Items.Add(4, 2, batch);
@@ -216,13 +202,7 @@ internal sealed class PrisonerStage : ILevelSceneRoot
         for (var i = 0; i < linePoints; i++) Line.SceneObject.GetChild(i).Position = new Vector3(0f, 0f, 6f - i);
         map?.Invoke(this);
 
-        Container.BindInstance<ILevelSceneRoot>(this);
-        Container.BindInstance(Invoke);
-        Container.BindInstance(Tweens);
-        Container.BindInstance(Flags);
-        Container.BindInstance(Progresses);
-        Container.BindInstance<ITycoonItemsFactory>(Items);
-        Container.BindInstance<IMath>(new FakeMath());
+        BindStationBasics();
         Container.BindInstance<IBoostSystem>(Boosts);
         Container.BindInstance<IClickerRoomsFactory>(ClickerRooms);
         Container.BindInstance<ITycoonRoomFactory>(TycoonRooms);
@@ -231,19 +211,7 @@ internal sealed class PrisonerStage : ILevelSceneRoot
         Container.BindInstance<IClickerRoomProductionCycles>(Production);
         Container.BindInstance<IPrisonerOrders>(Orders);
         if (bindTutorial) Container.BindInstance<ITutorial>(new QuietTutorial());
-        Container.BindWithInterfaces<MapPointsFactory>();
-        Container.BindInstance(new CharacterLogic.Pool(2));
-        Container.BindFactory(c => new CharacterView.Pool(c, null, this, 8));
-        Container.Bind<CharactersFactory>();
-        Container.BindWithInterfaces<CharacterLogicSystem>();
-        Container.BindWithInterfaces<SpawnCharacterSystem>();
-        var group = Level.CreateRoot(VehicleView.GroupName);
-        Container.BindFactory(c => new VehicleView.Pool(c, VehicleTemplate.Build(), group, 2));
-        Container.Bind<VehicleFactory>();
-        Container.BindWithInterfaces<SpawnVehicleSystem>();
-        Container.Bind<VehicleLogic.Pool>();
-        Container.BindWithInterfaces<VehicleLogicSystem>();
-        Container.BindWithInterfaces<RoomQueueSystem>();
+        BindCharactersAndVehicles();
         Container.BindWithInterfaces<PrisonerBehaviour.Pool>();
         Container.BindWithInterfaces<SpawnPrisonerSystem>();
         Container.BindWithInterfaces<PoliceCarNewBehaviour.Pool>();
@@ -252,11 +220,6 @@ internal sealed class PrisonerStage : ILevelSceneRoot
         Container.Build();
     }
 
-    public SceneObject? SceneRoot => Root;
-
-    public CharacterLogicSystem Characters => Container.Resolve<CharacterLogicSystem>();
-    public VehicleLogicSystem Vehicles => Container.Resolve<VehicleLogicSystem>();
-    public RoomQueueSystem Queues => Container.Resolve<RoomQueueSystem>();
     public SpawnPrisonerSystem Timer => Container.Resolve<SpawnPrisonerSystem>();
     public PoliceCarNewBehaviour Car => (PoliceCarNewBehaviour)Vehicles.GetLogic(VehicleBehaviourType.PoliceCar)!;
     public VehicleViewBase CarView => Car.Vehicle;
@@ -290,13 +253,6 @@ internal sealed class PrisonerStage : ILevelSceneRoot
         for (var i = 0; i < block.SceneObject.ChildCount; i++) block.SceneObject.GetChild(i).Position = new Vector3(x, 0f, z - 0.5f * i);
     }
 
-    public PointView Place(PointType type, string name, Vector3 at)
-    {
-        var point = Map.Point(Root, type, name);
-        point.SceneObject.Position = at;
-        return point;
-    }
-
     /// <summary>The level's phases as the station runs them: game logic, then the start spawn's car, then the timer's scene step.</summary>
     public PrisonerStage Start()
     {
@@ -304,34 +260,6 @@ internal sealed class PrisonerStage : ILevelSceneRoot
         Container.Resolve<SpawnVehicleSystem>().SpawnVehicle(VehicleType.PoliceCar, VehicleBehaviourType.PoliceCar, Array.Empty<object>());
         Timer.InitSceneObjects();
         return this;
-    }
-
-    public void Run(float seconds)
-    {
-        var frames = (int)MathF.Round(seconds / Dt);
-        for (var i = 0; i < frames; i++) Step();
-    }
-
-    public void Step()
-    {
-        Progresses.Tick(Dt);
-        Characters.Tick(Dt);
-        Vehicles.Tick(Dt);
-        Tweens.Update(Dt, Dt);
-        Invoke.Tick(Dt);
-    }
-
-    /// <summary>Steps until the condition holds; fails after <paramref name="limit"/> seconds.</summary>
-    public float RunUntil(Func<bool> done, float limit = 60f)
-    {
-        var t = 0f;
-        while (!done())
-        {
-            Assert.True(t < limit, $"Not reached within {limit} s.");
-            Step();
-            t += Dt;
-        }
-        return t;
     }
 
     /// <summary>Who stands in the line, by spawn order ("P1@0" = first prisoner on the cycle point).</summary>

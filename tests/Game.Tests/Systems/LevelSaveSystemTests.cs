@@ -1,18 +1,15 @@
 namespace Game.Tests.Systems;
 
 [Collection("Static")]
-public class LevelSaveSystemTests : IDisposable
+public class LevelSaveSystemTests : SaveFolderTests
 {
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "kestrune-tests", Guid.NewGuid().ToString("N"));
     private readonly SaveLogCapture _log = new();
 
-    public void Dispose()
+    public override void Dispose()
     {
         _log.Dispose();
-        try { Directory.Delete(_dir, true); } catch (IOException) { }
+        base.Dispose();
     }
-
-    private const GameParamOwnerType Currency = GameParamOwnerType.CurrencySystem;
 
     private FakeStation SaveFullStation()
     {

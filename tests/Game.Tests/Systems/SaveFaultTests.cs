@@ -2,18 +2,15 @@ namespace Game.Tests.Systems;
 
 /// <summary>Damaged files, cut-off writes and overlapping saves: the last good state loads and the log says why.</summary>
 [Collection("Static")]
-public class SaveFaultTests : IDisposable
+public class SaveFaultTests : SaveFolderTests
 {
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "kestrune-tests", Guid.NewGuid().ToString("N"));
     private readonly SaveLogCapture _log = new();
 
-    public void Dispose()
+    public override void Dispose()
     {
         _log.Dispose();
-        try { Directory.Delete(_dir, true); } catch (IOException) { }
+        base.Dispose();
     }
-
-    private const GameParamOwnerType Currency = GameParamOwnerType.CurrencySystem;
 
     // Two saves: hard currency 10 with cash 100 (now the backup), then 20 with cash 200 (the current file).
     private SaveTestWorld SaveTwoStates()

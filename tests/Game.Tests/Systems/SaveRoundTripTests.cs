@@ -2,16 +2,8 @@ namespace Game.Tests.Systems;
 
 /// <summary>Both files of a full station against stored fixtures of the exact format, and back again.</summary>
 [Collection("Static")]
-public class SaveRoundTripTests : IDisposable
+public class SaveRoundTripTests : SaveFolderTests
 {
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "kestrune-tests", Guid.NewGuid().ToString("N"));
-
-    public void Dispose()
-    {
-        try { Directory.Delete(_dir, true); } catch (IOException) { }
-    }
-
-    private const GameParamOwnerType Currency = GameParamOwnerType.CurrencySystem;
     private const GameParamOwnerType GameSys = GameParamOwnerType.GameSystem;
 
     // Level systems make their parameters and progresses at game-logic set-up, before the level save is read.

@@ -1,17 +1,8 @@
 namespace Game.Tests.Systems;
 
 [Collection("Static")]
-public class SaveSystemTests : IDisposable
+public class SaveSystemTests : SaveFolderTests
 {
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "kestrune-tests", Guid.NewGuid().ToString("N"));
-
-    public void Dispose()
-    {
-        try { Directory.Delete(_dir, true); } catch (IOException) { }
-    }
-
-    private const GameParamOwnerType Currency = GameParamOwnerType.CurrencySystem;
-
     [Theory]
     [InlineData(GameFlag.TutorialRunning, false)]
     [InlineData(GameFlag.MiniGameIsRunning, true)]

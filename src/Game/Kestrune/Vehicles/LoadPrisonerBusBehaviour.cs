@@ -7,39 +7,18 @@ namespace Game.Kestrune;
 /// block C, lets a warden take the prisoners there on board (or leaves at once when the cells are empty),
 /// drives to its exit and is hidden at its spawn point again.
 /// </summary>
-public sealed class LoadPrisonerBusBehaviour : BaseVehicleBehaviour
+public sealed class LoadPrisonerBusBehaviour : PrisonerBusTripBehaviour
 {
-    public enum LogicState
-    {
-        Spawn = 0,
-        MoveToTransit = 1,
-        MoveToExit = 2,
-        Wait = 3,
-    }
-
-    private const float RoadLineSpeed = 0.5f;
-
-    private readonly MapPointsFactory _points;
-    private readonly CharacterLogicSystem _characterLogic;
     private readonly RoomQueueSystem _roomQueueSystem;
-    private readonly SpawnCharacterSystem _spawnCharacterSystem;
-    private readonly Action<BusWardenClaimerBehaviour> _onEndCycle;
 
-    private LogicState _logicState;
-    private PointView? _spawnPoint;
     private PointView? _closestSpawnPoint;
-    private PointView? _transitPoint;
-    private PointView? _exitPoint;
     private QueueBlock? _queueBlockC;
 
     public LoadPrisonerBusBehaviour(MapPointsFactory points, CharacterLogicSystem characterLogic, RoomQueueSystem roomQueueSystem,
         SpawnCharacterSystem spawnCharacterSystem)
+        : base(points, characterLogic, spawnCharacterSystem, "prisoner bus")
     {
-        _points = points;
-        _characterLogic = characterLogic;
         _roomQueueSystem = roomQueueSystem;
-        _spawnCharacterSystem = spawnCharacterSystem;
-        _onEndCycle = OnEndCycle;
     }
 
     /// <summary>Raised once the bus has reached its exit point; every handler is dropped after that raise.</summary>
@@ -51,49 +30,11 @@ public sealed class LoadPrisonerBusBehaviour : BaseVehicleBehaviour
     /// <summary>Raised when the bus starts to leave the transit point.</summary>
     public Action<LoadPrisonerBusBehaviour>? OnBusLeft;
 
-    public LogicState Step => _logicState;
-
     public override void InitSceneObjects()
     {
-        _spawnPoint = _points.GetPoint(PointType.PrisonBusSpawnPoint, true);
-        _closestSpawnPoint = _points.GetPoint(PointType.ClosestPrisonBusSpawnPoint, true);
-        _transitPoint = _points.GetPoint(PointType.PrisonBusTransitPoint, true);
-        _exitPoint = _points.GetPoint(PointType.PrisonBusExitPoint, true);
-        if (_spawnPoint == null || _transitPoint == null || _exitPoint == null)
-            Log.Error("[Vehicles] The prisoner bus is missing its spawn, transit or exit point; it cannot make its trips.");
+        base.InitSceneObjects();
+        _closestSpawnPoint = Points.GetPoint(PointType.ClosestPrisonBusSpawnPoint, true);
         _queueBlockC = _roomQueueSystem.GetQueueBlock(DepartureWardenBehaviour.BlockCRoomId, QueueRoomType.TycoonRoom, 1);
-    }
-
-    public override void Init(object[] list)
-    {
-        _logicState = LogicState.Spawn;
-        Vehicle.Hide();
-    }
-
-    public override void RunNextStep()
-    {
-        switch (_logicState)
-        {
-            case LogicState.Spawn:
-                Vehicle.MoveToRoadLine(RoadLineSpeed);
-                PlaceAt(_spawnPoint);
-                break;
-            case LogicState.MoveToTransit:
-                Vehicle.Show();
-                if (_transitPoint != null) GoTo(ArrivedToTransitPoint, _transitPoint);
-                break;
-            case LogicState.MoveToExit:
-                if (_exitPoint != null) GoTo(ArrivedToExitPoint, _exitPoint);
-                else ArrivedToExitPoint();
-                break;
-        }
-    }
-
-    public override void Tick(float deltaTime)
-    {
-        if (_logicState is not (LogicState.MoveToTransit or LogicState.MoveToExit)) return;
-        UpdateMovement(deltaTime);
-        UpdateRotation(deltaTime);
     }
 
     public void TryToMoveTransitPoint()
@@ -112,33 +53,31 @@ public sealed class LoadPrisonerBusBehaviour : BaseVehicleBehaviour
 
     public void MoveToExit() => Leave();
 
-    private void ArrivedToTransitPoint()
+    protected override void ArrivedToTransitPoint()
     {
-        if (_transitPoint != null) Vehicle.SetRotation(_transitPoint.SceneObject.EulerAngles, true);
+        ParkAtTransitPoint();
         if (_queueBlockC == null || _queueBlockC.ResourcesInRoom.Count == 0)
         {
             Leave();
             return;
         }
-        var character = _spawnCharacterSystem.SpawnCharacter(CharacterSkin.Warden1, CharacterBehaviourType.BusClaimer, _transitPoint);
-        if (_characterLogic.GetBehavior(character) is not BusWardenClaimerBehaviour warden)
+        var warden = SpawnClaimer(CharacterSkin.Warden1, "warden");
+        if (warden == null)
         {
-            // Without its warden the bus would wait for ever: it leaves empty instead.
-            Log.Error("[Vehicles] The prisoner bus got no warden to load it; it leaves empty.");
-            _spawnCharacterSystem.DeSpawnCharacter(character);
             Leave();
             return;
         }
         AppEventProvider.TriggerEvent(AppEventType.Tutorial, GameEvents.WardenSpawned);
-        warden.SetClaimState(BusWardenClaimerBehaviour.ClaimState.AllPrisoners);
-        warden.OnEndClaiming += _onEndCycle;
+        StartClaiming(warden, BusWardenClaimerBehaviour.ClaimState.AllPrisoners);
     }
 
-    private void OnEndCycle(BusWardenClaimerBehaviour warden)
+    protected override void OnClaimerBack() => Leave();
+
+    protected override void OnExited()
     {
-        warden.OnEndClaiming -= _onEndCycle;
-        _spawnCharacterSystem.DeSpawnCharacter(warden.Character);
-        Leave();
+        var exiting = OnBusExiting;
+        OnBusExiting = null;
+        exiting?.Invoke(this);
     }
 
     private void Leave()
@@ -146,20 +85,6 @@ public sealed class LoadPrisonerBusBehaviour : BaseVehicleBehaviour
         _logicState = LogicState.MoveToExit;
         OnBusLeft?.Invoke(this);
         RunNextStep();
-    }
-
-    private void ArrivedToExitPoint()
-    {
-        PlaceAt(_spawnPoint);
-        var exiting = OnBusExiting;
-        OnBusExiting = null;
-        exiting?.Invoke(this);
-        Vehicle.Hide();
-    }
-
-    private void PlaceAt(PointView? point)
-    {
-        if (point != null) Vehicle.SetPosition(point.SceneObject.Position);
     }
 
     public sealed class Pool : VehicleBehaviourPool<LoadPrisonerBusBehaviour>

@@ -7,17 +7,16 @@ namespace Game.View;
 public sealed class EmotionsBubbleFactory : ITickableSystem
 {
     private readonly EmotionBubbleView.Pool _pool;
-    private readonly List<EmotionBubbleView> _bubbles = new();
-    private readonly Action<EmotionBubbleView> _remove;
+    private readonly PlayingViews<EmotionBubbleView> _bubbles;
 
     public EmotionsBubbleFactory(EmotionBubbleView.Pool pool)
     {
         _pool = pool;
-        _remove = Remove;
+        _bubbles = new PlayingViews<EmotionBubbleView>(pool);
     }
 
     /// <summary>The bubbles on screen, oldest first.</summary>
-    public IReadOnlyList<EmotionBubbleView> Bubbles => _bubbles;
+    public IReadOnlyList<EmotionBubbleView> Bubbles => _bubbles.Views;
 
     public EmotionBubbleView? SpawnEmotion(string token, SceneObject? parent)
     {
@@ -27,27 +26,22 @@ public sealed class EmotionsBubbleFactory : ITickableSystem
             return null;
         }
         var bubble = _pool.Spawn(token, parent);
-        bubble.SetCallback(_remove);
+        bubble.SetCallback(_bubbles.Remove);
         _bubbles.Add(bubble);
         return bubble;
     }
 
     public void Tick(float deltaTime)
     {
-        for (var i = 0; i < _bubbles.Count; i++)
+        var bubbles = _bubbles.Views;
+        for (var i = 0; i < bubbles.Count; i++)
         {
-            var bubble = _bubbles[i];
+            var bubble = bubbles[i];
             var target = bubble.Target;
             if (target == null) continue;
             var o = bubble.SceneObject;
             var at = target.Position;
             o.Position = new System.Numerics.Vector3(at.X, o.Position.Y, at.Z);
         }
-    }
-
-    private void Remove(EmotionBubbleView bubble)
-    {
-        _pool.Return(bubble);
-        _bubbles.Remove(bubble);
     }
 }

@@ -6,30 +6,23 @@ namespace Game.View;
 public sealed class CashFxFactory
 {
     private readonly CashFx.Pool _pool;
-    private readonly List<CashFx> _vfx = new();
-    private readonly Action<CashFx> _remove;
+    private readonly PlayingViews<CashFx> _vfx;
 
     public CashFxFactory(CashFx.Pool pool)
     {
         _pool = pool;
-        _remove = Remove;
+        _vfx = new PlayingViews<CashFx>(pool);
     }
 
     /// <summary>The effects playing, oldest first.</summary>
-    public IReadOnlyList<CashFx> Playing => _vfx;
+    public IReadOnlyList<CashFx> Playing => _vfx.Views;
 
     public CashFx Spawn(Vector3 position)
     {
         var fx = _pool.Spawn();
         fx.SceneObject.Position = position;
-        fx.SetCallback(_remove);
+        fx.SetCallback(_vfx.Remove);
         _vfx.Add(fx);
         return fx;
-    }
-
-    private void Remove(CashFx fx)
-    {
-        _pool.Return(fx);
-        _vfx.Remove(fx);
     }
 }

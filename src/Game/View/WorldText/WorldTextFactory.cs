@@ -4,17 +4,16 @@ namespace Game.View;
 public sealed class WorldTextFactory
 {
     private readonly WorldTextView.Pool _textsPool;
-    private readonly List<WorldTextView> _texts = new();
-    private readonly Action<WorldTextView> _removeText;
+    private readonly PlayingViews<WorldTextView> _texts;
 
     public WorldTextFactory(WorldTextView.Pool textsPool)
     {
         _textsPool = textsPool;
-        _removeText = RemoveText;
+        _texts = new PlayingViews<WorldTextView>(textsPool);
     }
 
     /// <summary>The texts on screen, oldest first.</summary>
-    public IReadOnlyList<WorldTextView> Texts => _texts;
+    public IReadOnlyList<WorldTextView> Texts => _texts.Views;
 
     public WorldTextView? SpawnText(string text, SceneObject? parent)
     {
@@ -24,14 +23,8 @@ public sealed class WorldTextFactory
             return null;
         }
         var view = _textsPool.Spawn(text, parent);
-        view.SetCallback(_removeText);
+        view.SetCallback(_texts.Remove);
         _texts.Add(view);
         return view;
-    }
-
-    private void RemoveText(WorldTextView view)
-    {
-        _textsPool.Return(view);
-        _texts.Remove(view);
     }
 }

@@ -15,31 +15,17 @@ internal sealed class FakeRoomViews : ITycoonRoomViews
 /// a waiting place), block C's cells under room 3, the bus road, and the second flow's prisoner, bus and
 /// departure check bound as its installer binds them. Prisoners are released at the drop point by hand.
 /// </summary>
-internal sealed class SecondFlowStage : ILevelSceneRoot
+internal sealed class SecondFlowStage : StationStage
 {
-    public const float Dt = 1f / 60f;
-
-    public readonly SceneWorld World = new();
-    public readonly Scene Level;
-    public readonly SceneObject Root;
-    public readonly MapBuilder Map = new();
-    public readonly InvokeQueue Invoke = new();
-    public readonly Tweens Tweens = new(64);
-    public readonly GameFlags Flags = new();
-    public readonly FakeItems Items = new();
-    public readonly FakeTycoonRooms TycoonRooms = new();
     public readonly FakeRoomViews RoomViews = new();
     public readonly StageOrders Orders = new();
-    public readonly GameProgressFactory Progresses = new(new GameProgress.Pool());
-    public readonly DiContainer Container = new();
     public readonly PointView Drop;
     public readonly QueueBlock Cells;
     public LoadPrisonerBusNewBehaviour Bus = null!;
 
     public SecondFlowStage(int cells = 3, params int[] builtRooms)
+        : base("Station2")
     {
-        Level = World.CreateScene("Station2");
-        Root = Level.CreateRoot("Station");
         Drop = Place(PointType.TutorialPlayerSpawnPoint, "Drop", new Vector3(0f, 0f, 0f));
         var x = 0f;
         foreach (var id in new[] { 1, 2, 5, 6, 7, 8 })
@@ -60,13 +46,7 @@ internal sealed class SecondFlowStage : ILevelSceneRoot
         Place(PointType.PrisonBusTransitPoint, "BusDoor", new Vector3(-8f, 0f, -4f));
         Place(PointType.PrisonBusExitPoint, "BusExit", new Vector3(10f, 0f, -4f));
 
-        Container.BindInstance<ILevelSceneRoot>(this);
-        Container.BindInstance(Invoke);
-        Container.BindInstance(Tweens);
-        Container.BindInstance(Flags);
-        Container.BindInstance(Progresses);
-        Container.BindInstance<ITycoonItemsFactory>(Items);
-        Container.BindInstance<IMath>(new FakeMath());
+        BindStationBasics();
         Container.BindInstance<ITycoonRoomFactory>(TycoonRooms);
         Container.BindInstance<ITycoonRoomViews>(RoomViews);
         Container.BindInstance<IBusOrders>(Orders);
@@ -77,30 +57,14 @@ internal sealed class SecondFlowStage : ILevelSceneRoot
         Container.Bind<GameParam.Pool>();
         Container.Bind<GameParamFactory>();
         Container.BindWithInterfaces<CurrencySystem>();
-        Container.BindWithInterfaces<MapPointsFactory>();
-        Container.BindInstance(new CharacterLogic.Pool(2));
-        Container.BindFactory(c => new CharacterView.Pool(c, null, this, 8));
-        Container.Bind<CharactersFactory>();
-        Container.BindWithInterfaces<CharacterLogicSystem>();
-        Container.BindWithInterfaces<SpawnCharacterSystem>();
-        var group = Level.CreateRoot(VehicleView.GroupName);
-        Container.BindFactory(c => new VehicleView.Pool(c, VehicleTemplate.Build(), group, 2));
-        Container.Bind<VehicleFactory>();
-        Container.BindWithInterfaces<SpawnVehicleSystem>();
-        Container.Bind<VehicleLogic.Pool>();
-        Container.BindWithInterfaces<VehicleLogicSystem>();
-        Container.BindWithInterfaces<RoomQueueSystem>();
+        BindCharactersAndVehicles();
         Container.BindWithInterfaces<PrisonerBusDepartureNewSystem>();
         Container.BindWithInterfaces<PrisonerBehaviorNew.Pool>();
         Container.BindWithInterfaces<LoadPrisonerBusNewBehaviour.Pool>();
         Container.Build();
     }
 
-    public SceneObject? SceneRoot => Root;
-
-    public CharacterLogicSystem Characters => Container.Resolve<CharacterLogicSystem>();
     public PrisonerBusDepartureNewSystem Departures => Container.Resolve<PrisonerBusDepartureNewSystem>();
-    public RoomQueueSystem Queues => Container.Resolve<RoomQueueSystem>();
     public float Soft => Container.Resolve<CurrencySystem>().GetCurrencyValue(GameParamType.Soft);
 
     public List<PrisonerBehaviorNew> Prisoners =>
@@ -108,18 +72,11 @@ internal sealed class SecondFlowStage : ILevelSceneRoot
 
     public int TakenCells => Cells.BlockPoints.Count(p => !p.IsFree);
 
-    public PointView Place(PointType type, string name, Vector3 at)
-    {
-        var point = Map.Point(Root, type, name);
-        point.SceneObject.Position = at;
-        return point;
-    }
-
     public SecondFlowStage Start()
     {
         foreach (var s in Container.ResolveAll<IInitGameLogic>()) s.InitGameLogic();
         Container.Resolve<SpawnVehicleSystem>().SpawnVehicle(VehicleType.PrisonerBus, VehicleBehaviourType.LoadPrisonerBus, Array.Empty<object>());
-        Bus = (LoadPrisonerBusNewBehaviour)Container.Resolve<VehicleLogicSystem>().GetLogic(VehicleBehaviourType.LoadPrisonerBus)!;
+        Bus = (LoadPrisonerBusNewBehaviour)Vehicles.GetLogic(VehicleBehaviourType.LoadPrisonerBus)!;
         return this;
     }
 
@@ -137,32 +94,5 @@ internal sealed class SecondFlowStage : ILevelSceneRoot
         var prisoner = (PrisonerBehaviorNew)Characters.GetBehavior(view)!;
         Queues.SetResourceInQueue(3, QueueRoomType.TycoonRoom, prisoner, view, 1);
         return prisoner;
-    }
-
-    public void Run(float seconds)
-    {
-        var frames = (int)MathF.Round(seconds / Dt);
-        for (var i = 0; i < frames; i++) Step();
-    }
-
-    public void Step()
-    {
-        Progresses.Tick(Dt);
-        Characters.Tick(Dt);
-        Container.Resolve<VehicleLogicSystem>().Tick(Dt);
-        Tweens.Update(Dt, Dt);
-        Invoke.Tick(Dt);
-    }
-
-    public float RunUntil(Func<bool> done, float limit = 60f)
-    {
-        var t = 0f;
-        while (!done())
-        {
-            Assert.True(t < limit, $"Not reached within {limit} s.");
-            Step();
-            t += Dt;
-        }
-        return t;
     }
 }
