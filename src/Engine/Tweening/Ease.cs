@@ -11,4 +11,5 @@ public enum Ease
     InExpo, OutExpo, InOutExpo,
     InBack, OutBack, InOutBack,
     InElastic, OutElastic, InOutElastic,
+    InBounce, OutBounce, InOutBounce,
 }

@@ -33,10 +33,12 @@ public sealed class KestruneInstaller : Component, ISceneInstaller
         container.BindWithInterfaces<ClickerRoomBuySystem>(); // 20 (scene objects)
         container.BindWithInterfaces<LoadResourcesSystem>(); // 21 (scene objects; takes the saved clicker cycles)
         container.BindWithInterfaces<ClickerRoomTabletSystem>(); // 22 (game logic)
-        // 23 ClickerRoomCyclesSystem      with interfaces (game logic, new level, scene objects, reset)
-        // 24 ClickerRoomProductionCyclesSystem with interfaces (game logic)
-        // 25 ClickerRoomBubbleFactory     own type, pool ClickerRoomBubbleView 10, group "BuildingResources"
-        // 26 ClickerRoomCycleRewardsSystem own type
+        container.BindWithInterfaces<ClickerRoomCyclesSystem>(); // 23 (game logic, new level, scene objects, reset; the cycles' save)
+        container.BindWithInterfaces<ClickerRoomProductionCyclesSystem>(); // 24 (game logic)
+        container.Bind<ClickerRoomBubbleView.Pool>(); // 25 (10 made up front, group "BuildingResources")
+        container.Bind<ClickerRoomBubbleFactory>();
+        // 26: the reward service and the task boxes find the draw by its interface, so it is bound with it.
+        container.BindWithInterfaces<ClickerRoomCycleRewardsSystem>();
         container.BindWithInterfaces<EnvironmentControllerSystem>(); // 27 (scene objects)
         container.BindWithInterfaces<HelicopterCycleSystem>(); // 28 (game logic)
         // 29 behaviour pools, in this order:

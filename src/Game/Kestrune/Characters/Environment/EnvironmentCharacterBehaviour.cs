@@ -86,6 +86,7 @@ public sealed class EnvironmentCharacterBehaviour : BaseCharacterBehaviour
     {
         _fadeWait.Kill();
         _fadeWait = TweenHandle.None;
+        Invoke.CancelInvoke(_raiseCycleEndDelayed, true);
     }
 
     private void OnDestinationPoint()

@@ -4,7 +4,7 @@ namespace Game.Rooms;
 /// A production room of the station. Tapped while not built it asks to be bought; once built a tap opens
 /// its window. Its queue lines and points may lie under the room itself or under its place on the map.
 /// </summary>
-public sealed class ClickerRoomView : BaseRoomView, IClickerRoom
+public sealed class ClickerRoomView : BaseRoomView, IClickerRoom, IPrisonerScenarioRoom
 {
     // The map is laid out apart from the rooms' plots: this is the room's own branch of it.
     [SerializeField] private SceneObject? _mapRoom;
@@ -20,6 +20,9 @@ public sealed class ClickerRoomView : BaseRoomView, IClickerRoom
         get => _mapRoom;
         set => _mapRoom = value;
     }
+
+    /// <summary>The staged scene on the room's object, which plays while the room works a prisoner.</summary>
+    public IPrisonerScenario? Scenario => GetComponent<PrisonerBaseScenario>();
 
     [Inject]
     public void Construct(WindowsSystem? windows = null) => _windows = windows;

@@ -1,0 +1,475 @@
+using System.Numerics;
+
+namespace Game.Rooms;
+
+/// <summary>
+/// Every clicker room's income cycle. A cycle runs while the room has a prisoner to work on and room at its
+/// exit; when it completes a manual room holds the cash in its bubble until the player taps it (and starts
+/// nothing new meanwhile), while an automated room pays at once and goes on by itself.
+/// </summary>
+public sealed class ClickerRoomCyclesSystem : IInitGameLogic, IInitSceneObjects, IInitNewLevelLogic, IResetGameLogic,
+    IClickerRoomCycles, IClickerCyclesSave
+{
+    public const string ROOM_STR = "ClickerRoom";
+    public const string AUTOMATE_STR = "PLUS";
+    public const int CycleBoostId = 3;
+    public const int TutorialRoomId = 1;
+    private const string Format = "0.##";
+
+    public sealed class Cycle
+    {
+        public Cycle(IClickerRoom room, GameProgress progress, ClickerRoomBubbleView bubble)
+        {
+            Room = room;
+            Progress = progress;
+            ClickerRoomBubble = bubble;
+        }
+
+        public event Action<Cycle>? OnCompletedCycle;
+
+        public IClickerRoom Room { get; }
+        public GameProgress Progress { get; }
+        public ClickerRoomBubbleView ClickerRoomBubble { get; }
+        public float Amount { get; set; }
+        public int ResourceIn { get; set; }
+        public int ResourceOut { get; set; }
+        public float AutomatePrice { get; set; }
+        public int AutomateLevel { get; set; }
+        public PointView? Point { get; set; }
+        /// <summary>The room was found built and its cycle set going.</summary>
+        internal bool Armed { get; set; }
+
+        public void Init() => Progress.CompletedEvent += () => OnCompletedCycle?.Invoke(this);
+    }
+
+    private readonly IClickerRoomsFactory? _rooms;
+    private readonly GameProgressFactory _progressFactory;
+    private readonly ClickerRoomBubbleFactory _bubbles;
+    private readonly CurrencySystem _currency;
+    private readonly IMath _math;
+    private readonly GameBalanceConfigs _balance;
+    private readonly GameFlags? _flags;
+    private readonly GameResources? _resources;
+    private readonly CashFxFactory? _cashFx;
+    private readonly LevelSystem? _levels;
+    private readonly ICharacterBonusCards? _characterCards;
+    private readonly IRoomBonusCards? _roomCards;
+    private readonly IClickerRoomCycleRewardsSystem? _cycleRewards;
+    private readonly IBoostSystem? _boosts;
+    private readonly List<Cycle> _cycles = new();
+    private readonly List<PointView> _points = new();
+    private readonly Action<Cycle> _onCompleted;
+    private readonly Action<ClickerRoomBubbleView> _onPressed;
+    private readonly Action<ClickerRoomBubbleView> _onPlayed;
+    private readonly Action _updatePlus;
+    private readonly Action<BaseRoomView> _unlocked;
+    private GameParam? _soft;
+    private bool _isCycleComplete;
+    private IBoost? _roomCycleBoost;
+
+    public ClickerRoomCyclesSystem(GameProgressFactory progressFactory, ClickerRoomBubbleFactory bubbles, CurrencySystem currency,
+        IMath math, GameBalanceConfigs balance, IClickerRoomsFactory? rooms = null, GameFlags? flags = null,
+        GameResources? resources = null, CashFxFactory? cashFx = null, LevelSystem? levels = null,
+        ICharacterBonusCards? characterCards = null, IRoomBonusCards? roomCards = null,
+        IClickerRoomCycleRewardsSystem? cycleRewards = null, IBoostSystem? boosts = null)
+    {
+        _progressFactory = progressFactory;
+        _bubbles = bubbles;
+        _currency = currency;
+        _math = math;
+        _balance = balance;
+        _rooms = rooms;
+        _flags = flags;
+        _resources = resources;
+        _cashFx = cashFx;
+        _levels = levels;
+        _characterCards = characterCards;
+        _roomCards = roomCards;
+        _cycleRewards = cycleRewards;
+        _boosts = boosts;
+        _onCompleted = OnCompletedCycle;
+        _onPressed = OnPressedIncomeBubble;
+        _onPlayed = OnPlayed;
+        _updatePlus = UpdatePlus;
+        _unlocked = Unlocked;
+    }
+
+    public event Action<IClickerRoom>? OnStartCycle;
+    public event Action<IClickerRoom>? OnAutomate;
+
+    public IReadOnlyList<Cycle> Cycles => _cycles;
+
+    /// <summary>The clicker-room cycle boost, none when the balance has no such boost.</summary>
+    public IBoost? RoomCycleBoost => _roomCycleBoost;
+
+    public void InitGameLogic()
+    {
+        _roomCycleBoost = FindBoost(CycleBoostId);
+        if (_soft != null) _soft.UpdatedEvent -= _updatePlus;
+        _soft = _currency.Soft;
+        if (_soft != null) _soft.UpdatedEvent += _updatePlus;
+
+        _cycles.Clear();
+        if (_rooms == null)
+        {
+            Log.Warning("[Rooms] No clicker rooms are on the station; no income cycle runs.");
+            return;
+        }
+        var level = _levels?.GetLevelId() ?? 1;
+        var mapRows = _balance.DefaultBalance?.RoomViewMapConfigs;
+        foreach (var room in _rooms.Views)
+        {
+            var progress = _progressFactory.CreateProgress(GameProgressOwnerType.RoomCycleSystem, GameParamType.CycleDelay,
+                CycleDuration(room), room.Config.RoomId, looped: false, updatable: true, global: false, save: true);
+            progress.Pause();
+            var bubble = _bubbles.SpawnBubble(progress, room);
+            bubble.OnPressed += _onPressed;
+            var cycle = new Cycle(room, progress, bubble);
+            cycle.Init();
+            var row = mapRows?.Find(r => r.RegionId == level && r.RoomId == room.Config.RoomId);
+            cycle.AutomatePrice = row?.AutomatePrice ?? 0f;
+            cycle.AutomateLevel = row?.AutomateLevel ?? 0;
+            cycle.OnCompletedCycle += _onCompleted;
+            cycle.Point = FindCyclePoint(room);
+            _cycles.Add(cycle);
+        }
+    }
+
+    /// <summary>
+    /// Built rooms start (or show the cash they held); a room not built yet starts when it is bought, or at
+    /// the latest when the first prisoner is sent to it.
+    /// </summary>
+    public void InitSceneObjects()
+    {
+        foreach (var cycle in _cycles)
+        {
+            if (cycle.Room.Level > 0)
+            {
+                Arm(cycle);
+                continue;
+            }
+            if (cycle.Room is BaseRoomView view)
+            {
+                view.UnlockEvent -= _unlocked;
+                view.UnlockEvent += _unlocked;
+            }
+        }
+    }
+
+    public void InitNewLevelLogic()
+    {
+        foreach (var cycle in _cycles) cycle.Progress.SetCurrent(0f, false);
+    }
+
+    public void ResetGameLogic()
+    {
+        if (_soft != null) _soft.UpdatedEvent -= _updatePlus;
+        _soft = null;
+    }
+
+    public void WriteSave(List<ClickerCycleData> into)
+    {
+        foreach (var c in _cycles)
+            into.Add(new ClickerCycleData { RoomId = c.Room.Config.RoomId, Amount = c.Amount, ResourceIn = c.ResourceIn, ResourceOut = c.ResourceOut });
+    }
+
+    public void SetAmount(int roomId, float amount, int resourceIn, int resourceOut)
+    {
+        foreach (var c in _cycles)
+        {
+            if (c.Room.Config.RoomId != roomId) continue;
+            c.Amount = amount;
+            c.ResourceIn = resourceIn;
+            c.ResourceOut = resourceOut;
+            return;
+        }
+    }
+
+    public void Automate(IClickerRoom room)
+    {
+        var cycle = Find(room);
+        if (cycle == null) return;
+        cycle.Armed = true;
+        SetupBubbleSprite(cycle);
+        if (IsEnoughResource(cycle))
+        {
+            if (cycle.Progress.IsActive) return;
+            Restart(cycle);
+        }
+        else cycle.Progress.Pause();
+        OnAutomate?.Invoke(room);
+    }
+
+    public void TryStartCycle(IClickerRoom room)
+    {
+        var cycle = Find(room);
+        if (cycle == null) return;
+        if (!cycle.Armed)
+        {
+            Arm(cycle);
+            return;
+        }
+        if (cycle.Progress.IsActive) return;
+        if (room.Automate) ShowAutomate(cycle);
+        TryStartCycle(cycle);
+    }
+
+    public void OnResourceArrivedToEnter(IClickerRoom room)
+    {
+        var cycle = Find(room);
+        if (cycle == null) return;
+        if (!cycle.Armed) Arm(cycle);
+        if (cycle.Progress.IsActive || cycle.Amount != 0f) return;
+        cycle.ClickerRoomBubble.HideResourceBubble();
+        cycle.ClickerRoomBubble.ShowProgressBar();
+        if (room.Automate) ShowAutomate(cycle);
+    }
+
+    public void ChangeResourceInEnter(IClickerRoom room, int amount) { if (Find(room) is { } c) c.ResourceIn += amount; }
+    public void ChangeResourceInExit(IClickerRoom room, int amount) { if (Find(room) is { } c) c.ResourceOut += amount; }
+    public void SetResourceInEnter(IClickerRoom room, int amount) { if (Find(room) is { } c) c.ResourceIn = amount; }
+    public void SetResourceInExit(IClickerRoom room, int amount) { if (Find(room) is { } c) c.ResourceOut = amount; }
+
+    public bool IsActive(IClickerRoom room) => Find(room)?.Amount > 0f;
+
+    public float GetRoomIncome(IClickerRoom room) => CycleValue(room);
+
+    public ClickerRoomBubbleView? GetRoomIncomeBubbleView(int roomId)
+    {
+        foreach (var c in _cycles)
+            if (c.Room.Config.RoomId == roomId) return c.ClickerRoomBubble;
+        return null;
+    }
+
+    public void UpdateCycleIncome(IClickerRoom room)
+    {
+        var cycle = Find(room);
+        cycle?.ClickerRoomBubble.UpdateAutomateText(AutomateText(cycle.Room));
+    }
+
+    public bool IsCycleComplete() => _isCycleComplete;
+
+    /// <summary>Room cards multiply through their boost, which has no holder here yet: only the income line is redrawn.</summary>
+    public void UpgradeCycleFromCard(IClickerRoom room)
+    {
+        if (Find(room) == null) return;
+        UpdateCycleIncome(room);
+    }
+
+    public void OnGetClickerRoomBonus(IClickerRoom room, int count)
+    {
+        var cycle = Find(room);
+        if (cycle == null || _cycleRewards == null) return;
+        var rewards = _cycleRewards.GetRewards(false);
+        if (rewards.Count == 0) return;
+        var bubble = cycle.ClickerRoomBubble;
+        bubble.HideResourceBubble();
+        bubble.ShowProgressBar();
+        bubble.OnBoostPlayed -= _onPlayed;
+        bubble.OnBoostPlayed += _onPlayed;
+        bubble.PlayRewards($"X{count}", rewards);
+    }
+
+    /// <summary>Durations follow the cycle boost; a running cycle already past the new time completes at once.</summary>
+    public void UpdateCyclesTime()
+    {
+        foreach (var c in _cycles) c.Progress.SetTarget(CycleDuration(c.Room));
+    }
+
+    private void Unlocked(BaseRoomView view)
+    {
+        view.UnlockEvent -= _unlocked;
+        foreach (var c in _cycles)
+            if (ReferenceEquals(c.Room, view)) Arm(c);
+    }
+
+    private void Arm(Cycle cycle)
+    {
+        cycle.Armed = true;
+        if (cycle.Room.Automate)
+        {
+            Automate(cycle.Room);
+            return;
+        }
+        SetupBubbleSprite(cycle);
+        if (cycle.Amount == 0f)
+        {
+            TryStartCycle(cycle);
+            return;
+        }
+        cycle.ClickerRoomBubble.ShowIncomeBubble(PrettyPrint.ToFormattedString(cycle.Amount, Format));
+        cycle.ClickerRoomBubble.ShowProgressBar();
+    }
+
+    private bool IsEnoughResource(Cycle cycle)
+    {
+        var bubble = cycle.ClickerRoomBubble;
+        if (cycle.ResourceOut >= cycle.Room.Config.ResourcesOut)
+        {
+            bubble.HideProgressBar();
+            bubble.HideIncomeBubble();
+            bubble.ShowResourceBubble(ClickerRoomBubbleView.ExitFullInfo);
+            return false;
+        }
+        var point = cycle.Point;
+        if (point != null && (point.Character != null || point.IsReserved))
+        {
+            bubble.HideResourceBubble();
+            bubble.ShowProgressBar();
+        }
+        else if (cycle.ResourceIn == 0)
+        {
+            bubble.HideProgressBar();
+            bubble.HideIncomeBubble();
+            bubble.ShowResourceBubble(ClickerRoomBubbleView.NoPrisonerInfo);
+            return false;
+        }
+        else
+        {
+            bubble.ShowProgressBar();
+            bubble.HideResourceBubble();
+        }
+        if (cycle.Room.Automate) ShowAutomate(cycle);
+        return true;
+    }
+
+    private void TryStartCycle(Cycle cycle)
+    {
+        if (!IsEnoughResource(cycle) || cycle.Progress.IsActive) return;
+        Restart(cycle);
+    }
+
+    private void Restart(Cycle cycle)
+    {
+        cycle.Progress.Reset();
+        cycle.Progress.Play();
+        _isCycleComplete = false;
+    }
+
+    private void OnCompletedCycle(Cycle cycle)
+    {
+        if (!cycle.Room.Automate)
+        {
+            cycle.Amount = CycleValue(cycle.Room);
+            cycle.ClickerRoomBubble.ShowIncomeBubble(PrettyPrint.ToFormattedString(cycle.Amount, Format));
+            if (cycle.Room.Config.RoomId == TutorialRoomId)
+                AppEventProvider.TriggerEvent(AppEventType.Tutorial, GameEvents.FirstClickerCashReady);
+        }
+        else if (!cycle.Progress.IsPaused) ClaimOnAutomate(cycle);
+        _isCycleComplete = true;
+    }
+
+    private void ClaimOnAutomate(Cycle cycle)
+    {
+        if (!cycle.Progress.IsCompleted) return;
+        _cashFx?.Spawn(BubblePosition(cycle));
+        _currency.AddCurrency(cycle.Room.Config.IncomeType, CycleValue(cycle.Room), GetRewardPlace.RoomIncome);
+        TryStartCycle(cycle);
+    }
+
+    private void OnPressedIncomeBubble(ClickerRoomBubbleView bubble)
+    {
+        Cycle? cycle = null;
+        foreach (var c in _cycles)
+            if (ReferenceEquals(c.ClickerRoomBubble, bubble)) { cycle = c; break; }
+        if (cycle == null) return;
+        var room = cycle.Room;
+        // What the room earns now, so an upgrade made while the cash waited is paid in full.
+        _currency.AddCurrency(room.Config.IncomeType, CycleValue(room), GetRewardPlace.RoomIncome);
+        cycle.Amount = 0f;
+        OnStartCycle?.Invoke(room);
+        bubble.HideIncomeBubble();
+        if (!room.Automate) _cashFx?.Spawn(BubblePosition(cycle));
+        TryStartCycle(cycle);
+        AppEventProvider.TriggerEvent(GameEvents.CollectCashClickerRoom, room.Config.RoomId);
+    }
+
+    private void OnPlayed(ClickerRoomBubbleView bubble)
+    {
+        bubble.OnBoostPlayed -= _onPlayed;
+        foreach (var c in _cycles)
+        {
+            if (!ReferenceEquals(c.ClickerRoomBubble, bubble)) continue;
+            if (!c.Room.Automate && c.Amount > 0f) bubble.ShowIncomeBubble(PrettyPrint.ToFormattedString(c.Amount, Format));
+            else IsEnoughResource(c);
+            return;
+        }
+    }
+
+    private void UpdatePlus()
+    {
+        foreach (var c in _cycles)
+            if (c.Room.Level > 0 && !c.Room.Automate) SetupBubbleSprite(c);
+    }
+
+    private void SetupBubbleSprite(Cycle cycle)
+    {
+        var offer = IsAutomateOffered(cycle);
+        var name = offer ? AUTOMATE_STR : ROOM_STR + cycle.Room.Config.RoomId;
+        cycle.ClickerRoomBubble.SetProgressBarIcon(_resources?.GetSprite(name) ?? name, offer);
+    }
+
+    private bool IsAutomateOffered(Cycle cycle)
+    {
+        if (cycle.Room.Automate || _flags == null || !_flags.Has(GameFlag.AutomateRoomOpened)) return false;
+        var cardId = _balance.DefaultBalance?.AutomateCharacterId ?? 0;
+        IBonusCard? card = null;
+        if (_characterCards != null)
+            foreach (var c in _characterCards.Cards)
+                if (c.CardId == cardId) { card = c; break; }
+        // Without the automation character's card only a room asking for no card level is offered.
+        var cardLevel = card?.Level ?? 0;
+        return cardLevel >= cycle.AutomateLevel && _currency.IsEnoughCurrency(GameParamType.Soft, cycle.AutomatePrice);
+    }
+
+    private void ShowAutomate(Cycle cycle)
+    {
+        cycle.ClickerRoomBubble.HideIncomeBubble();
+        cycle.ClickerRoomBubble.ShowAutomate(AutomateText(cycle.Room));
+    }
+
+    private string AutomateText(IClickerRoom room) =>
+        PrettyPrint.ToParamText(room.Config.IncomeType) + PrettyPrint.ToFormattedString(CycleValue(room), Format);
+
+    private float CycleDuration(IClickerRoom room) =>
+        _math.GetValue(GameParamType.ClickerCycleDelay, RoomCardLevel(room), room.Config.CycleDelay, 0);
+
+    private float CycleValue(IClickerRoom room) =>
+        _math.GetValue(GameParamType.ClickerIncome, room.Level, room.Config.Income, room.Config.RoomId);
+
+    private int RoomCardLevel(IClickerRoom room)
+    {
+        if (room is BaseRoomView view) return view.RoomCard?.Level ?? 0;
+        if (_roomCards == null) return 0;
+        foreach (var c in _roomCards.Cards)
+            if (c.CardId == room.Config.RoomId) return c.Level;
+        return 0;
+    }
+
+    private IBoost? FindBoost(int id)
+    {
+        if (_boosts == null) return null;
+        foreach (var b in _boosts.Boosts)
+            if (b.Config.Id == id) return b;
+        return null;
+    }
+
+    private PointView? FindCyclePoint(IClickerRoom room)
+    {
+        if (room is not Component view) return null;
+        _points.Clear();
+        view.SceneObject.GetComponentsInChildren(false, _points);
+        foreach (var p in _points)
+            if (p.Type == PointType.ClickerRoomCyclePoint) return p;
+        return null;
+    }
+
+    private static Vector3 BubblePosition(Cycle cycle) => cycle.ClickerRoomBubble.SceneObject.Position;
+
+    private Cycle? Find(IClickerRoom room)
+    {
+        foreach (var c in _cycles)
+            if (ReferenceEquals(c.Room, room)) return c;
+        return null;
+    }
+}
