@@ -1,0 +1,232 @@
+using System.Numerics;
+
+namespace Game.Rooms;
+
+/// <summary>
+/// The room where the boss caught between two stations is kept on display. Above the first station a
+/// special car brings the boss and a warden at level start; the warden leads the boss in and walks back,
+/// the car leaves, and the boss paces between the room's idle points from then on. The room is never bought;
+/// a tap only shows a short message.
+/// </summary>
+public sealed class BossRoomView : BaseRoomView, IInitSceneObjects
+{
+    public const string TapToken = "FBI_ROOM_AVAILABLE";
+    public const float SpawnDelay = 0.5f;
+    public const float FollowDistance = 0.25f;
+    public const float TurnDuration = 0.2f;
+    public const float MoveDelay = 0.25f;
+    public const float SecondsPerUnit = 2.5f;
+    public const float PauseAtPoint = 10f;
+
+    private static readonly int _walk = AnimatorHash.StringToHash("turn");
+
+    [SerializeField] private PointView[] _carPoints = Array.Empty<PointView>();
+    [SerializeField] private PointView? bossSpawnPoint;
+    [SerializeField] private PointView? _guardSpawnPoint;
+    [SerializeField] private PointView[] _idlePoints = Array.Empty<PointView>();
+
+    private SpawnCharacterSystem? _spawnCharacters;
+    private CharacterLogicSystem? _characterLogic;
+    private SpawnVehicleSystem? _spawnVehicles;
+    private VehicleLogicSystem? _vehicleLogic;
+    private TextMessageFactory? _messages;
+    private GameBalanceConfigs? _balance;
+    private LevelSystem? _levels;
+    private InvokeQueue _invoke = InvokeSystem.Shared;
+    private Tweens? _tweens;
+    private RandomSource _random = new();
+
+    private CharacterView? boss;
+    private BossCarBehaviour? _car;
+    private CharacterView? _guard;
+    private TweenHandle _moveTween;
+    private PointView? _target;
+
+    private readonly InvokeSystem.InvokeCallback _spawnPlayers;
+    private readonly InvokeSystem.InvokeCallback _leadBoss;
+    private readonly InvokeSystem.InvokeCallback _pace;
+    private readonly Action _carStopped;
+
+    public BossRoomView()
+    {
+        _spawnPlayers = SpawnPlayers;
+        _leadBoss = LeadBoss;
+        _pace = Pace;
+        _carStopped = OnCarStopped;
+    }
+
+    public CharacterView? Boss => boss;
+    public CharacterView? Guard => _guard;
+
+    /// <summary>The level id when no level system is bound (a stage without one plays as the first).</summary>
+    public Func<int>? LevelId { get; set; }
+
+    [Inject]
+    public void Construct(SpawnCharacterSystem? spawnCharacters = null, CharacterLogicSystem? characterLogic = null,
+        SpawnVehicleSystem? spawnVehicles = null, VehicleLogicSystem? vehicleLogic = null,
+        TextMessageFactory? messages = null, GameBalanceConfigs? balance = null, LevelSystem? levels = null,
+        InvokeQueue? invoke = null, Tweens? tweens = null, RandomSource? random = null)
+    {
+        _spawnCharacters = spawnCharacters;
+        _characterLogic = characterLogic;
+        _spawnVehicles = spawnVehicles;
+        _vehicleLogic = vehicleLogic;
+        _messages = messages;
+        _balance = balance;
+        _levels = levels;
+        _invoke = invoke ?? InvokeSystem.Shared;
+        _tweens = tweens;
+        if (random != null) _random = random;
+    }
+
+    public void SetPoints(PointView[] carPoints, PointView? bossSpawn, PointView? guardSpawn, PointView[] idlePoints)
+    {
+        _carPoints = carPoints;
+        bossSpawnPoint = bossSpawn;
+        _guardSpawnPoint = guardSpawn;
+        _idlePoints = idlePoints;
+    }
+
+    private int CurrentLevelId => LevelId?.Invoke() ?? _levels?.GetLevelId() ?? 1;
+
+    public void InitSceneObjects()
+    {
+        Init();
+        // On the first station the tutorial plays the scene at its own moment.
+        if (CurrentLevelId != 1) TryStartBossScene();
+    }
+
+    public override void ResultClickRoom(ButtonCollider collider)
+    {
+        _messages?.SpawnMessage(PrettyPrint.ToLocalized(TapToken));
+        base.ResultClickRoom(collider);
+    }
+
+    public void TryStartBossScene()
+    {
+        if (_spawnVehicles == null || _vehicleLogic == null || _carPoints.Length < 2)
+        {
+            Log.Warning("[Rooms] The boss room has no car or car points; the boss is not brought in.");
+            return;
+        }
+        var vehicle = _spawnVehicles.SpawnVehicle(VehicleType.SpecialCar, VehicleBehaviourType.BossCar,
+            new object[] { _carPoints[0], _carPoints[1] });
+        _car = vehicle is VehicleView view ? _vehicleLogic.GetBehavior(view) as BossCarBehaviour : null;
+        if (_car == null)
+        {
+            Log.Warning("[Rooms] The boss car came without its behaviour; the boss is not brought in.");
+            return;
+        }
+        _car.OnComesToPoint = _carStopped;
+        _car.TryToMoveTransitPoint();
+    }
+
+    private void OnCarStopped()
+    {
+        if (_car != null) _car.OnComesToPoint = null;
+        _invoke.StartInvoke(_spawnPlayers, SpawnDelay, true);
+    }
+
+    private void SpawnPlayers()
+    {
+        if (_spawnCharacters == null || _characterLogic == null) return;
+        var row = _balance?.DefaultBalance?.MiniGames.Find(m => m.Id == 1);
+        if (row == null)
+        {
+            Log.Error("[Rooms] The balance has no mini-game 1; the boss room has no boss to show.");
+            return;
+        }
+        if (!Enum.TryParse<CharacterSkin>("Boss" + row.CharacterId, out var skin))
+        {
+            Log.Error($"[Rooms] Mini-game 1 names boss {row.CharacterId}, which has no look; the boss room stays empty.");
+            return;
+        }
+        boss = _spawnCharacters.SpawnCharacter(skin, CharacterBehaviourType.Prisoner, bossSpawnPoint);
+        _guard = _spawnCharacters.SpawnCharacter(CharacterSkin.Warden1, CharacterBehaviourType.Follower, _guardSpawnPoint);
+        if (_guardSpawnPoint != null) _guard.SetRotation(_guardSpawnPoint.SceneObject.Rotation);
+        AppEventProvider.TriggerEvent(AppEventType.Tutorial, GameEvents.BossSpawned);
+        _invoke.StartInvoke(_leadBoss, SpawnDelay, true);
+    }
+
+    private void LeadBoss()
+    {
+        if (boss == null || _guard == null || _characterLogic == null || _idlePoints.Length == 0) return;
+        if (_characterLogic.GetBehavior(boss) is PrisonerBehaviour prisoner) prisoner.ForceMoveTo(OnBossInRoom, _idlePoints[0]);
+        if (_characterLogic.GetBehavior(_guard) is FollowerBehaviour follower) follower.SetParams(boss, FollowDistance);
+    }
+
+    private void OnBossInRoom()
+    {
+        if (boss == null || _guard == null || _characterLogic == null) return;
+        _characterLogic.RemoveLastBehaviour(_guard);
+        _characterLogic.RemoveLastBehaviour(boss);
+        if (_characterLogic.AddNewBehaviour(_guard, CharacterBehaviourType.Prisoner) is PrisonerBehaviour back && _guardSpawnPoint != null)
+            back.ForceMoveTo(OnGuardBack, _guardSpawnPoint);
+        AppEventProvider.TriggerEvent(AppEventType.Tutorial, GameEvents.BossArrived);
+        _target = _idlePoints.Length > 0 ? _idlePoints[0] : null;
+        Pace();
+    }
+
+    private void OnGuardBack()
+    {
+        _car?.GoAway();
+        if (_guard != null) _spawnCharacters?.DeSpawnCharacter(_guard);
+        _guard = null;
+    }
+
+    /// <summary>The next idle point: any but one standing where the boss already is.</summary>
+    public PointView? ChooseIdlePoint(Vector3 from)
+    {
+        var candidates = 0;
+        foreach (var p in _idlePoints)
+            if (p.SceneObject.Position != from) candidates++;
+        if (candidates == 0) return null;
+        var pick = _random.Range(0, candidates);
+        foreach (var p in _idlePoints)
+        {
+            if (p.SceneObject.Position == from) continue;
+            if (pick-- == 0) return p;
+        }
+        return null;
+    }
+
+    private void Pace()
+    {
+        if (boss == null) return;
+        var point = ChooseIdlePoint(boss.Position);
+        if (point == null) return;
+        _target = point;
+        boss.Animate(_walk, 1f);
+        _moveTween.Kill();
+        var to = point.SceneObject.Position;
+        var flat = new Vector3(to.X - boss.Position.X, 0f, to.Z - boss.Position.Z);
+        if (_tweens == null)
+        {
+            Arrive();
+            return;
+        }
+        if (flat.LengthSquared() > 1e-8f)
+            _tweens.Rotate(boss.SceneObject, Quaternion.CreateFromYawPitchRoll(MathF.Atan2(flat.X, flat.Z), 0f, 0f), TurnDuration).SetOwner(this);
+        var duration = SecondsPerUnit * Vector3.Distance(boss.Position, to);
+        _moveTween = _tweens.Move(boss.SceneObject, to, duration).SetDelay(MoveDelay).SetEase(Ease.Linear).SetOwner(this)
+            .OnComplete(Arrive);
+    }
+
+    private void Arrive()
+    {
+        if (boss == null || _target == null) return;
+        boss.SetPosition(_target.SceneObject.Position);
+        boss.SetRotation(_target.SceneObject.Rotation);
+        boss.Animate(_target.AnimationHash, 0f);
+        _invoke.StartInvoke(_pace, PauseAtPoint, true);
+    }
+
+    public void RemoveBoss()
+    {
+        _invoke.CancelInvoke(_pace, true);
+        _moveTween.Kill();
+        _moveTween = TweenHandle.None;
+        if (boss != null) _spawnCharacters?.DeSpawnCharacter(boss);
+        boss = null;
+    }
+}
