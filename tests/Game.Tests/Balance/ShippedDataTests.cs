@@ -34,8 +34,10 @@ public class ShippedDataTests
     {
         var problems = new List<string>();
         Action<string> oldWarning = Log.WarningSink, oldError = Log.ErrorSink;
-        Log.WarningSink = problems.Add;
-        Log.ErrorSink = problems.Add;
+        // Only this thread's lines: tests of other classes run at the same time and may warn on purpose.
+        int thread = Environment.CurrentManagedThreadId;
+        Log.WarningSink = m => { if (Environment.CurrentManagedThreadId == thread) problems.Add(m); else oldWarning(m); };
+        Log.ErrorSink = m => { if (Environment.CurrentManagedThreadId == thread) problems.Add(m); else oldError(m); };
         try
         {
             GameBalanceConfigs registry = GameBalanceConfigs.Load(Source);
