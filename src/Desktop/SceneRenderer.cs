@@ -44,9 +44,16 @@ public sealed class SceneRenderer
     private readonly List<Entry> _entries = new();
     private readonly Font _font;
 
-    public SceneRenderer(Font font)
+    // World labels carry the same inline icon tags as interface texts ("<sprite name=Soft>10"). A label can
+    // show only text, so each tag becomes the icon's glyph from the sprite table; converted labels are kept
+    // by their source text, so a frame converts only labels whose text changed.
+    private readonly SpriteTable? _sprites;
+    private readonly Dictionary<string, string> _shownText = new();
+
+    public SceneRenderer(Font font, SpriteTable? sprites = null)
     {
         _font = font;
+        _sprites = sprites;
     }
 
     /// <summary>
@@ -135,7 +142,41 @@ public sealed class SceneRenderer
                 break;
             }
         }
-        if (look.Text.Length > 0) DrawLabel(look.Text, pos, look.FontSize * ppu, look.Shape == LookShape.Label ? color : Color.Black);
+        if (look.Text.Length > 0) DrawLabel(Shown(look.Text), pos, look.FontSize * ppu, look.Shape == LookShape.Label ? color : Color.Black);
+    }
+
+    private string Shown(string text)
+    {
+        if (!text.Contains("<sprite name=", StringComparison.Ordinal)) return text;
+        if (_shownText.TryGetValue(text, out var shown)) return shown;
+        if (_shownText.Count > 512) _shownText.Clear();
+        shown = ReplaceSpriteTags(text, _sprites);
+        _shownText[text] = shown;
+        return shown;
+    }
+
+    /// <summary>Each "&lt;sprite name=X&gt;" becomes X's glyph (or X itself when the table has no glyph for it).</summary>
+    public static string ReplaceSpriteTags(string text, SpriteTable? sprites)
+    {
+        const string open = "<sprite name=";
+        var sb = new System.Text.StringBuilder(text.Length);
+        int i = 0;
+        while (i < text.Length)
+        {
+            int start = text.IndexOf(open, i, StringComparison.Ordinal);
+            int end = start < 0 ? -1 : text.IndexOf('>', start + open.Length);
+            if (start < 0 || end < 0)
+            {
+                sb.Append(text, i, text.Length - i);
+                break;
+            }
+            sb.Append(text, i, start - i);
+            var name = text.Substring(start + open.Length, end - start - open.Length).Trim('"', ' ');
+            var glyph = sprites?.Find(name)?.Glyph;
+            sb.Append(string.IsNullOrEmpty(glyph) ? name : glyph);
+            i = end + 1;
+        }
+        return sb.ToString();
     }
 
     private void DrawLabel(string text, Vector2 centre, float size, Color color)

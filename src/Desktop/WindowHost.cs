@@ -69,9 +69,9 @@ public sealed class WindowHost
         var font = FontLoader.Load();
         var services = new DesktopServices(_paths, GameSession.DataFolder, windowed: true, audio);
         var session = new GameSession(_paths, services);
-        var renderer = new SceneRenderer(font);
         var mouse = new MouseInput();
         var ui = new DesktopUi(session.Driver.World, session.Input, font, GameSession.DataFolder, mouse);
+        var renderer = new SceneRenderer(font, ui.Sprites);
         var mapDebug = new MapDebugOverlay(font);
         session.Start();
 
