@@ -191,6 +191,9 @@ public class ClickerRoomWindow : BaseWindow
         _leftArrow?.SetCallback(OnLeft);
         _rightArrow?.SetCallback(OnRight);
         _raycastButton?.SetCallback(OnRaycast);
+        // The arrows carry no art yet: a plain glyph stands in for it.
+        _leftArrow?.SetText("<");
+        _rightArrow?.SetText(">");
         _maxUpgrade = false;
         base.Init();
     }
