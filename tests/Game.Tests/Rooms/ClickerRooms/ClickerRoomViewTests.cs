@@ -86,7 +86,6 @@ public class ClickerRoomViewTests
     [InlineData(12.5f, "<sprite name=Soft>12.5")]
     public void TheSignShowsBuildAndThePriceOrNow(float price, string expected)
     {
-        PrettyPrint.Reset(); // tokens read as themselves, whatever texts an earlier test handed the formatter
         var station = new ClickerStation();
         var view = station.Room(2);
         view.SetConfig(station.Rows[0], null);
