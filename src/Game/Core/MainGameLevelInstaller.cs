@@ -28,7 +28,7 @@ public class MainGameLevelInstaller : BaseLevelInstaller
         container.Bind<VehicleLogic.Pool>(); // 20 (10 made up front)
         container.BindWithInterfaces<VehicleLogicSystem>(); // (game logic, tick)
         // 21 GameTaskSystem               with interfaces (game logic, new level, scene objects)
-        // 22 BoostSystem                  with interfaces (game logic, reset, tick)
+        container.BindWithInterfaces<BoostSystem>(); // 22 (game logic, reset, tick; the boosts' save)
         container.BindWithInterfaces<RewardSystem>(); // 23 (game logic)
         // 24 OrdersSystem                 with interfaces (game logic, new level, scene objects, reset)
         container.Bind<WorldTextView.Pool>(); // 25 (20 made up front, group "WorldTexts")
