@@ -9,7 +9,8 @@ public class MainGameLevelInstaller : BaseLevelInstaller
         container.BindWithInterfaces<AppEventProvider>(); //  5 (reset: the station's receivers leave with it)
         container.Bind<PushNotificationSystem>(); //  6, on the platform's local notifications
         container.BindFactory<IPushNotification>(c => c.Instantiate<LocalPushNotification>());
-        container.BindWithInterfaces<InAppSystem>(); //  7 (game logic, tick)
+        container.BindWithInterfaces<InAppSystem>(); //  7 (game logic, tick; the store entries' save)
+        container.BindWithInterfaces<InAppOffersSystem>(); //    (game logic, scene objects)
         container.BindWithInterfaces<CurrencySystem>(); //  8 (game logic, new level)
         container.BindWithInterfaces<MapPointsFactory>(); //  9 (game logic)
         // 10 CharacterCardsFactory        with interfaces (game logic)

@@ -251,6 +251,12 @@ public class ShippedDataTests
                 Assert.True(entry.Timer > 0, $"store entry {entry.Id} refill timer");
             if (entry.ShopId.Length == 0)
                 Assert.True(entry.PriceType == GameParamType.None || entry.Price > 0, $"store entry {entry.Id} price");
+            else
+            {
+                // The store knows a pack by one id only: the app's identifier, a dot and the row's ShopId.
+                Assert.Equal(AppInfo.Identifier + "." + entry.ShopId, entry.ShopIdFull);
+                Assert.True(entry.Price > 0, $"store entry {entry.Id} has no price to show before the store is ready");
+            }
             if (entry.Type is GameParamType.Box1 or GameParamType.Box2 or GameParamType.Box3)
                 Assert.NotNull(b.GetBox(entry.Id));
         }
