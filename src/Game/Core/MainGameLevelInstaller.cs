@@ -9,7 +9,8 @@ public class MainGameLevelInstaller : BaseLevelInstaller
         container.BindWithInterfaces<AppEventProvider>(); //  5 (reset: the station's receivers leave with it)
         container.Bind<PushNotificationSystem>(); //  6, on the platform's local notifications
         container.BindFactory<IPushNotification>(c => c.Instantiate<LocalPushNotification>());
-        container.BindWithInterfaces<InAppSystem>(); //  7 (game logic, tick)
+        container.BindWithInterfaces<InAppSystem>(); //  7 (game logic, tick; the store entries' save)
+        container.BindWithInterfaces<InAppOffersSystem>(); //    (game logic, scene objects)
         container.BindWithInterfaces<CurrencySystem>(); //  8 (game logic, new level)
         container.BindWithInterfaces<MapPointsFactory>(); //  9 (game logic)
         // 10 CharacterCardsFactory        with interfaces (game logic)
@@ -28,7 +29,7 @@ public class MainGameLevelInstaller : BaseLevelInstaller
         container.Bind<VehicleLogic.Pool>(); // 20 (10 made up front)
         container.BindWithInterfaces<VehicleLogicSystem>(); // (game logic, tick)
         // 21 GameTaskSystem               with interfaces (game logic, new level, scene objects)
-        // 22 BoostSystem                  with interfaces (game logic, reset, tick)
+        container.BindWithInterfaces<BoostSystem>(); // 22 (game logic, reset, tick; the boosts' save)
         container.BindWithInterfaces<RewardSystem>(); // 23 (game logic)
         // 24 OrdersSystem                 with interfaces (game logic, new level, scene objects, reset)
         container.Bind<WorldTextView.Pool>(); // 25 (20 made up front, group "WorldTexts")
