@@ -270,6 +270,36 @@ public class ShippedDataTests
     }
 
     [Fact]
+    public void Every_card_and_room_position_has_its_boost_and_every_quality_its_upgrade_steps()
+    {
+        BalanceConfig b = Load().balance;
+        // The card info windows read the card's boost, and the room window the boost of the room's position.
+        Assert.All(b.CharacterCards, c => Assert.Single(b.Boosts,
+            x => x.BoostSourceType == BoostSourceType.CharacterCard && x.SourceId == c.CardId));
+        Assert.All(b.RoomsCards, c => Assert.Single(b.Boosts,
+            x => x.BoostSourceType == BoostSourceType.ClickerRoomCard && x.SourceId == c.CardId));
+        int positions = b.RoomViewMapConfigs.GroupBy(r => r.RegionId).Max(g => g.Count());
+        for (int position = 1; position <= positions; position++)
+            Assert.Single(b.Boosts, x => x.BoostSourceType == BoostSourceType.ClickerRoomView && x.SourceId == position);
+        // A shortening card boost must stack: played again it would otherwise multiply by K times its count.
+        Assert.All(b.Boosts.Where(x => x.ParamType == GameParamType.ClickerCycleDelay),
+            x => Assert.True(x.K < 1 && x.IncludePrevDuration, $"boost {x.Id} shortens cycles"));
+
+        // Each table of upgrade steps starts at level 2 and has no gap, so no level falls back to another row.
+        Assert.Equal(Enumerable.Range(2, b.RoomCardUpgradeConfigs.Count), b.RoomCardUpgradeConfigs.Select(u => u.Level));
+        foreach (CharacterCardQuality quality in Enum.GetValues<CharacterCardQuality>())
+        {
+            var levels = b.CharacterCardUpgradeConfigs.Where(u => u.Quality == quality).Select(u => u.Level).ToList();
+            Assert.True(levels.Count > 0, $"{quality} has no upgrade rows");
+            Assert.Equal(Enumerable.Range(2, levels.Count), levels);
+        }
+
+        Assert.Equal(new[] { 1, 2, 3 }, b.Boxes.Select(x => x.Id).Order());
+        Assert.All(b.Boxes, x => Assert.True(x.CoinMin <= x.CoinMax && x.CommonCardsMin <= x.CommonCardsMax
+            && x.RareCardsMin <= x.RareCardsMax && x.EpicCardsMin <= x.EpicCardsMax, $"box {x.Id} ranges"));
+    }
+
+    [Fact]
     public void Every_reward_text_parses_whole_and_refers_to_rows_that_exist()
     {
         BalanceConfig b = Load().balance;
