@@ -52,6 +52,8 @@ public sealed class DesktopOptions
                     break;
                 case "--data-dir":
                     if (!TryValue(args, ref i, out var dir)) { error = "--data-dir needs a folder."; return null; }
+                    // An empty name would quietly mean the user's own folder: say so instead of playing on it.
+                    if (string.IsNullOrWhiteSpace(dir)) { error = "--data-dir needs a folder; an empty name is not one."; return null; }
                     o.DataDirectory = dir;
                     break;
                 case "--check-png":

@@ -8,12 +8,12 @@ public static class HeadlessRunner
 {
     public const float FrameTime = 1f / 60f;
 
-    public static int Run(AppPaths paths, int frames)
+    public static int Run(AppPaths paths, int frames, CloseSignals signals)
     {
         var services = new DesktopServices(paths, GameSession.DataFolder, windowed: false, new SilentAudioService());
         var session = new GameSession(paths, services);
         session.Start();
-        for (int i = 0; i < frames; i++) session.RunFrame(FrameTime);
+        for (int i = 0; i < frames && !signals.CloseRequested; i++) session.RunFrame(FrameTime);
         var time = session.Driver.Time;
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
             "Headless run: {0} frames, game state {1}, {2:0.00} s simulated.",
