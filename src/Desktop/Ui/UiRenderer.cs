@@ -58,12 +58,25 @@ public sealed unsafe class UiRenderer
 
     public void Draw(IReadOnlyList<UiDrawItem> items)
     {
+        var scissor = false;
+        var current = default(UiRect);
         for (var i = 0; i < items.Count; i++)
         {
             var item = items[i];
+            // Elements inside a scroll view are cut at its viewport; the scissor changes only between runs of them.
+            if (item.Clipped != scissor || (item.Clipped && !item.Clip.Equals(current)))
+            {
+                if (scissor) Raylib.EndScissorMode();
+                scissor = item.Clipped;
+                current = item.Clip;
+                if (scissor)
+                    Raylib.BeginScissorMode((int)MathF.Floor(current.X), (int)MathF.Floor(current.Y),
+                        (int)MathF.Ceiling(current.Width), (int)MathF.Ceiling(current.Height));
+            }
             if (item.Kind == UiDrawKind.Image) DrawImage((UiImage)item.Graphic, item);
             else DrawText((UiText)item.Graphic, item);
         }
+        if (scissor) Raylib.EndScissorMode();
     }
 
     // ---------------------------------------------------------------- images
