@@ -1,3 +1,5 @@
+using Game.Tests.Core;
+
 namespace Game.Tests.World;
 
 /// <summary>The prisoners' road on the shipped stations, from a fresh start, as a player leaves it running.</summary>
@@ -33,7 +35,7 @@ public class StationRoadTests
     {
         using var s = new ShippedStation();
         s.RunUntilPlay();
-        s.PlayBasic(600f);
+        s.Play(600f);
         var police = s.Get<VehicleLogicSystem>().GetLogic(VehicleBehaviourType.PoliceCar)!;
         Assert.True(police.TripsEnded >= 20, $"{police.TripsEnded} trips");
         Assert.True(police.TripsEndedByBlock * 20 <= police.TripsEnded, $"{police.TripsEndedByBlock} of {police.TripsEnded} trips ended by the block rule");
@@ -42,19 +44,19 @@ public class StationRoadTests
     [Fact]
     public void Prisoners_waiting_at_a_clicker_room_stand_there_again_after_a_restart()
     {
-        var folder = Path.Combine(Path.GetTempPath(), "shipped-station", Guid.NewGuid().ToString("N"));
+        var folder = ShippedStation.NewFolder();
         int waitingIn, waitingOut;
-        using (var first = new ShippedStation(folder))
+        using (var first = new ShippedStation(folder: folder))
         {
             first.RunUntilPlay();
             var cycle = first.Get<ClickerRoomCyclesSystem>().Cycles[0];
-            for (var i = 0; i < 300 && cycle.ResourceIn + cycle.ResourceOut < 3; i++) first.PlayBasic(1f);
+            for (var i = 0; i < 300 && cycle.ResourceIn + cycle.ResourceOut < 3; i++) first.Play(1f);
             Assert.True(cycle.ResourceIn + cycle.ResourceOut >= 3, "nobody waited at clicker room 1");
             waitingIn = cycle.ResourceIn;
             waitingOut = cycle.ResourceOut;
             first.Close();
         }
-        using var second = new ShippedStation(folder);
+        using var second = new ShippedStation(folder: folder);
         second.RunUntilPlay();
         var restored = second.Get<ClickerRoomCyclesSystem>().Cycles[0];
         var room = (ClickerRoomView)restored.Room;
