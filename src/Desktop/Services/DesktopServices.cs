@@ -29,6 +29,9 @@ public sealed class DesktopServices : IDisposable
         Keyboard = windowed ? new RaylibKeyboard() : new NoKeyboard();
     }
 
+    /// <summary>The desktop sells nothing for real money.</summary>
+    public IPurchaseService Purchases { get; } = new UnavailablePurchaseService();
+
     public EventLog EventLog { get; }
     public EventLogDesignEvents DesignEvents { get; }
     public EventLogAttribution Attribution { get; }
@@ -45,6 +48,7 @@ public sealed class DesktopServices : IDisposable
         container.BindInstance<IAttributionService>(Attribution);
         container.BindInstance<ILocalNotificationService>(Notifications);
         container.BindInstance<IRewardedAdMediation>(Ads);
+        container.BindInstance(Purchases);
         container.BindInstance(Keyboard);
         container.BindInstance(Audio);
     }

@@ -5,12 +5,16 @@ namespace Engine;
 /// <summary>
 /// An orthographic camera looking straight down at the ground (the x/z plane): the screen's centre is the
 /// camera's x/z, screen right is +x and screen up is +z. <see cref="OrthographicSize"/> is half the visible
-/// height in world units. The host gives it the viewport size in pixels each frame; disabling the
-/// component stops the world being drawn.
+/// height in world units at the reference aspect; a window narrower than that keeps the reference width in
+/// view instead, so a tall or square window shows more ground rather than cutting the sides off. The host
+/// gives it the viewport size in pixels each frame; disabling the component stops the world being drawn.
 /// </summary>
 public sealed class Camera : Component
 {
     public float OrthographicSize = 9f;
+
+    /// <summary>Width over height of the window the sizes were chosen for.</summary>
+    public float ReferenceAspect = 16f / 9f;
 
     public float ViewportWidth { get; private set; } = 1280f;
     public float ViewportHeight { get; private set; } = 720f;
@@ -22,7 +26,16 @@ public sealed class Camera : Component
     }
 
     /// <summary>Pixels per world unit at the current size.</summary>
-    public float PixelsPerUnit => OrthographicSize > 1e-6f ? ViewportHeight / (2f * OrthographicSize) : 1f;
+    public float PixelsPerUnit
+    {
+        get
+        {
+            if (OrthographicSize <= 1e-6f) return 1f;
+            var byHeight = ViewportHeight / (2f * OrthographicSize);
+            if (ReferenceAspect <= 0f) return byHeight;
+            return MathF.Min(byHeight, ViewportWidth / (2f * OrthographicSize * ReferenceAspect));
+        }
+    }
 
     public Vector3 Position => SceneObject.Position;
 
@@ -50,7 +63,8 @@ public sealed class Camera : Component
     /// <summary>The ground rectangle in view: minimum x/z and maximum x/z.</summary>
     public (Vector2 Min, Vector2 Max) VisibleGround()
     {
-        var half = new Vector2(OrthographicSize * ViewportWidth / MathF.Max(1f, ViewportHeight), OrthographicSize);
+        var ppu = PixelsPerUnit;
+        var half = new Vector2(ViewportWidth / (2f * ppu), ViewportHeight / (2f * ppu));
         var c = new Vector2(Position.X, Position.Z);
         return (c - half, c + half);
     }

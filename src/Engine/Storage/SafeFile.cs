@@ -12,13 +12,17 @@ public enum SafeFileLoad
     Damaged = 3,
 }
 
-/// <summary>Turns the text of a file into its record, or gives null and says why.</summary>
+/// <summary>
+/// Turns the text of a file into its record, or gives null and says why. A record given with a non-empty
+/// <paramref name="error"/> was read with values fixed (clamped or dropped); the error says what.
+/// </summary>
 public delegate T? SafeFileParser<T>(string text, out string error) where T : class;
 
 /// <summary>
 /// One save file with its backup and its single background writer. A file that cannot be read is never deleted:
-/// it is renamed beside the save (".damaged") so it can still be looked at, and the backup is tried before the
-/// run starts fresh. Files the game discards on purpose are renamed too (".discarded").
+/// it is renamed beside the save (".damaged", then ".damaged.2" and on, never over an older copy) so it can still
+/// be looked at, and the backup is tried before the run starts fresh. A file read with values fixed is loaded and
+/// also copied aside as read. Files the game discards on purpose are renamed too (".discarded").
 /// </summary>
 public sealed class SafeFile
 {
@@ -26,6 +30,9 @@ public sealed class SafeFile
     public const string TempSuffix = ".tmp";
     public const string DamagedSuffix = ".damaged";
     public const string DiscardedSuffix = ".discarded";
+
+    // Set-aside copies of one file; past this many the file is left in place rather than piling up more.
+    private const int MaxCopies = 999;
 
     private readonly SafeFileWriter _writer;
 
@@ -63,7 +70,11 @@ public sealed class SafeFile
         if (File.Exists(FilePath))
         {
             record = TryRead(FilePath, parse, out var error);
-            if (record != null) return SafeFileLoad.Loaded;
+            if (record != null)
+            {
+                if (error.Length > 0) KeepFixedCopy(FilePath, error);
+                return SafeFileLoad.Loaded;
+            }
             damaged = true;
             var kept = SetAside(FilePath, FilePath + DamagedSuffix);
             Log.Warning($"{Name} could not be read ({error}); {KeptText(kept)} Trying the backup.");
@@ -74,6 +85,7 @@ public sealed class SafeFile
             record = TryRead(BackupPath, parse, out var error);
             if (record != null)
             {
+                if (error.Length > 0) KeepFixedCopy(BackupPath, error);
                 Log.Warning(damaged
                     ? $"{Name} was restored from its backup."
                     : $"{Name} was missing; its backup was read instead.");
@@ -135,19 +147,69 @@ public sealed class SafeFile
         TryDelete(TempPath);
     }
 
-    private string? SetAside(string from, string to)
+    // Renamed to the first free name of the series, so an older copy set aside at an earlier start stays.
+    private static string? SetAside(string from, string to)
     {
         if (!File.Exists(from)) return null;
         try
         {
-            File.Move(from, to, overwrite: true);
-            return Path.GetFileName(to);
+            for (int n = 1; n <= MaxCopies; n++)
+            {
+                var name = FreeName(to, n);
+                if (name == null) continue;
+                try
+                {
+                    File.Move(from, name, overwrite: false);
+                    return Path.GetFileName(name);
+                }
+                catch (IOException) when (File.Exists(name) || Directory.Exists(name))
+                {
+                    // Taken between the look and the move: try the next number.
+                }
+            }
+            Log.Error($"{Path.GetFileName(from)} could not be set aside: {MaxCopies} copies are kept already.");
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"{Path.GetFileName(from)} could not be renamed to {Path.GetFileName(to)} ({e.Message}).");
             return null;
         }
+    }
+
+    private void KeepFixedCopy(string path, string fixes)
+    {
+        string? kept = null;
+        try
+        {
+            for (int n = 1; kept == null && n <= MaxCopies; n++)
+            {
+                var name = FreeName(path + DamagedSuffix, n);
+                if (name == null) continue;
+                try
+                {
+                    File.Copy(path, name, overwrite: false);
+                    kept = Path.GetFileName(name);
+                }
+                catch (IOException) when (File.Exists(name) || Directory.Exists(name))
+                {
+                }
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"{Path.GetFileName(path)} could not be copied aside ({e.Message}).");
+        }
+        Log.Warning(kept != null
+            ? $"{Path.GetFileName(path)}: {fixes}; the file as read is kept as {kept}."
+            : $"{Path.GetFileName(path)}: {fixes}.");
+    }
+
+    // The n-th name of a series ("x.damaged", "x.damaged.2", ...), or null when something already has it.
+    private static string? FreeName(string first, int n)
+    {
+        var name = n == 1 ? first : $"{first}.{n}";
+        return File.Exists(name) || Directory.Exists(name) ? null : name;
     }
 
     private static string KeptText(string? kept) => kept == null ? "the file was left in place." : $"the file is kept as {kept}.";

@@ -9,13 +9,15 @@ public class MainGameLevelInstaller : BaseLevelInstaller
         container.BindWithInterfaces<AppEventProvider>(); //  5 (reset: the station's receivers leave with it)
         container.Bind<PushNotificationSystem>(); //  6, on the platform's local notifications
         container.BindFactory<IPushNotification>(c => c.Instantiate<LocalPushNotification>());
-        container.BindWithInterfaces<InAppSystem>(); //  7 (game logic, tick)
+        container.BindWithInterfaces<InAppSystem>(); //  7 (game logic, tick; the store entries' save)
+        container.BindWithInterfaces<InAppOffersSystem>(); //    (game logic, scene objects)
         container.BindWithInterfaces<CurrencySystem>(); //  8 (game logic, new level)
         container.BindWithInterfaces<MapPointsFactory>(); //  9 (game logic)
-        // 10 CharacterCardsFactory        with interfaces (game logic)
-        // 11 CharacterCardsLootSystem     own type
-        // 12 CharacterCardSystem          own type
-        // 13 CharacterCardAnimationSystem with interfaces (game logic)
+        container.BindWithInterfaces<CharacterCardsFactory>(); // 10 (game logic; the character cards' save)
+        // 11 and 12 with interfaces too: the reward service and the rooms' scenes reach them by interface.
+        container.BindWithInterfaces<CharacterCardsLootSystem>(); // 11
+        container.BindWithInterfaces<CharacterCardSystem>(); // 12
+        container.BindWithInterfaces<CharacterCardAnimationSystem>(); // 13 (game logic, reset)
         container.BindWithInterfaces<SpawnCharacterSystem>(); // 14
         container.BindWithInterfaces<CharacterBoostSystem>(); // 15 (game logic)
         container.Bind<CharacterView.Pool>(); // 16 (50 made up front, group "Characters")
@@ -28,7 +30,7 @@ public class MainGameLevelInstaller : BaseLevelInstaller
         container.Bind<VehicleLogic.Pool>(); // 20 (10 made up front)
         container.BindWithInterfaces<VehicleLogicSystem>(); // (game logic, tick)
         // 21 GameTaskSystem               with interfaces (game logic, new level, scene objects)
-        // 22 BoostSystem                  with interfaces (game logic, reset, tick)
+        container.BindWithInterfaces<BoostSystem>(); // 22 (game logic, reset, tick; the boosts' save)
         container.BindWithInterfaces<RewardSystem>(); // 23 (game logic)
         // 24 OrdersSystem                 with interfaces (game logic, new level, scene objects, reset)
         container.Bind<WorldTextView.Pool>(); // 25 (20 made up front, group "WorldTexts")

@@ -21,6 +21,8 @@ public sealed class InputSystem : ITickableProjectSystem
     private const float TapDistance = 0.01f;
     private const float MaxPanJump = 2f;
     private const float MinCoastStep = 0.005f;
+    // Pixels the pointer may wander from where it went down and still count as not moved.
+    private const float StillPointerPixels = 0.5f;
 
     public static event Action<int> ClickSoundEvent = _ => { };
 
@@ -41,6 +43,8 @@ public sealed class InputSystem : ITickableProjectSystem
     private bool _scroll;
     private bool _ignoreDrag;
     private bool _ignoreTaps;
+    private Vector2 _pressPointer;
+    private bool _pointerMoved;
 
     public InputSystem(GameCamera camera, WindowsSystem windows, InputState? input = null, GameTime? time = null,
         GameBalanceConfigs? balance = null)
@@ -133,6 +137,8 @@ public sealed class InputSystem : ITickableProjectSystem
             _prevTouchPos = GetWorldTouchPos();
             _touching = true;
             _targetTouchPos = _prevTouchPos;
+            _pressPointer = _input.PointerPosition;
+            _pointerMoved = false;
         }
         else if (!_touching && !_scroll)
         {
@@ -141,7 +147,11 @@ public sealed class InputSystem : ITickableProjectSystem
 
         if (_input.PrimaryHeld)
         {
-            _targetTouchPos = GetWorldTouchPos();
+            // Until the pointer itself moves, the finger stays on its anchor: a camera still gliding or
+            // zooming (the end of a build zoom, a window's zoom back) must not turn a still press into a drag.
+            if (!_pointerMoved && Vector2.Distance(_input.PointerPosition, _pressPointer) > StillPointerPixels)
+                _pointerMoved = true;
+            _targetTouchPos = _pointerMoved ? GetWorldTouchPos() : _prevTouchPos;
             if (_prevTouchPos is { } anchor && _targetTouchPos is { } last
                 && Vector3.Distance(anchor, last) < MaxPanJump && !_ignoreDrag)
             {

@@ -263,6 +263,9 @@ public sealed class GameCamera : Component, IInitSceneObjects, ITickableProjectS
         _canBreakFollow = canBreak;
         _focusing = true;
         Action done = isAction ? OnCameraFocused : KillFollow;
+        // A focus ends inside the pan bounds, as a pan does: resting outside them, the camera would slide
+        // back under the next press and turn it into a drag, or show nothing of the station at all.
+        pos = Bounded(pos);
         if (_tweens == null)
         {
             SceneObject.Position = pos;
@@ -317,13 +320,14 @@ public sealed class GameCamera : Component, IInitSceneObjects, ITickableProjectS
         KillFocusTween();
         _input?.StopScroll();
         _focusing = true;
+        var start = Bounded(target.Position);
         if (_tweens == null)
         {
-            SceneObject.Position = target.Position;
+            SceneObject.Position = start;
             _target = target;
             return;
         }
-        _tweenFocus = _tweens.Move(SceneObject, target.Position, duration).SetEase(Ease.Linear).SetOwner(this)
+        _tweenFocus = _tweens.Move(SceneObject, start, duration).SetEase(Ease.Linear).SetOwner(this)
             .OnComplete(() => _target = target);
     }
 

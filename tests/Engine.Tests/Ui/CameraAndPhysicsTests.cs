@@ -18,6 +18,25 @@ public class CameraAndPhysicsTests
         Assert.Equal((3f, 4f), (p.X, p.Z));
     }
 
+    [Theory]
+    [InlineData(1280f, 720f, 32f, 18f)]
+    [InlineData(1920f, 1080f, 32f, 18f)]
+    [InlineData(2560f, 720f, 64f, 18f)]
+    [InlineData(800f, 600f, 32f, 24f)]
+    [InlineData(720f, 1280f, 32f, 56.89f)]
+    public void ANarrowWindowKeepsTheReferenceWidthInViewAndAWideOneTheHeight(float w, float h, float viewW, float viewH)
+    {
+        var world = new SceneWorld();
+        var cam = world.CreateObject("Cam").AddComponent<Camera>();
+        cam.OrthographicSize = 9f;
+        cam.SetViewport(w, h);
+        var (min, max) = cam.VisibleGround();
+        Assert.Equal(viewW, max.X - min.X, 2);
+        Assert.Equal(viewH, max.Y - min.Y, 2);
+        var corner = cam.ScreenToWorldPoint(new Vector2(w, 0f));
+        Assert.Equal((max.X, max.Y), (corner.X, corner.Z));
+    }
+
     [Fact]
     public void ARayHitsTheNearestEnabledColliderOnTheMaskedLayers()
     {

@@ -251,6 +251,12 @@ public class ShippedDataTests
                 Assert.True(entry.Timer > 0, $"store entry {entry.Id} refill timer");
             if (entry.ShopId.Length == 0)
                 Assert.True(entry.PriceType == GameParamType.None || entry.Price > 0, $"store entry {entry.Id} price");
+            else
+            {
+                // The store knows a pack by one id only: the app's identifier, a dot and the row's ShopId.
+                Assert.Equal(AppInfo.Identifier + "." + entry.ShopId, entry.ShopIdFull);
+                Assert.True(entry.Price > 0, $"store entry {entry.Id} has no price to show before the store is ready");
+            }
             if (entry.Type is GameParamType.Box1 or GameParamType.Box2 or GameParamType.Box3)
                 Assert.NotNull(b.GetBox(entry.Id));
         }
@@ -261,6 +267,36 @@ public class ShippedDataTests
         // Hard currency and ad tickets are the player's, not the station's: a station row for them would make a
         // level copy whose saved value is applied to the global one on every load.
         Assert.DoesNotContain(b.Currencies, c => c.ParamType is GameParamType.Hard or GameParamType.AdTickets);
+    }
+
+    [Fact]
+    public void Every_card_and_room_position_has_its_boost_and_every_quality_its_upgrade_steps()
+    {
+        BalanceConfig b = Load().balance;
+        // The card info windows read the card's boost, and the room window the boost of the room's position.
+        Assert.All(b.CharacterCards, c => Assert.Single(b.Boosts,
+            x => x.BoostSourceType == BoostSourceType.CharacterCard && x.SourceId == c.CardId));
+        Assert.All(b.RoomsCards, c => Assert.Single(b.Boosts,
+            x => x.BoostSourceType == BoostSourceType.ClickerRoomCard && x.SourceId == c.CardId));
+        int positions = b.RoomViewMapConfigs.GroupBy(r => r.RegionId).Max(g => g.Count());
+        for (int position = 1; position <= positions; position++)
+            Assert.Single(b.Boosts, x => x.BoostSourceType == BoostSourceType.ClickerRoomView && x.SourceId == position);
+        // A shortening card boost must stack: played again it would otherwise multiply by K times its count.
+        Assert.All(b.Boosts.Where(x => x.ParamType == GameParamType.ClickerCycleDelay),
+            x => Assert.True(x.K < 1 && x.IncludePrevDuration, $"boost {x.Id} shortens cycles"));
+
+        // Each table of upgrade steps starts at level 2 and has no gap, so no level falls back to another row.
+        Assert.Equal(Enumerable.Range(2, b.RoomCardUpgradeConfigs.Count), b.RoomCardUpgradeConfigs.Select(u => u.Level));
+        foreach (CharacterCardQuality quality in Enum.GetValues<CharacterCardQuality>())
+        {
+            var levels = b.CharacterCardUpgradeConfigs.Where(u => u.Quality == quality).Select(u => u.Level).ToList();
+            Assert.True(levels.Count > 0, $"{quality} has no upgrade rows");
+            Assert.Equal(Enumerable.Range(2, levels.Count), levels);
+        }
+
+        Assert.Equal(new[] { 1, 2, 3 }, b.Boxes.Select(x => x.Id).Order());
+        Assert.All(b.Boxes, x => Assert.True(x.CoinMin <= x.CoinMax && x.CommonCardsMin <= x.CommonCardsMax
+            && x.RareCardsMin <= x.RareCardsMax && x.EpicCardsMin <= x.EpicCardsMax, $"box {x.Id} ranges"));
     }
 
     [Fact]

@@ -13,6 +13,7 @@ internal static class TestPlatform
         c.BindInstance<IAttributionService>(new EventLogAttribution(events));
         c.BindInstance<ILocalNotificationService>(new FileLocalNotifications(Path.Combine(folder, "notifications.json"), showOnDesktop: false));
         c.BindInstance<IRewardedAdMediation>(new SimulatedRewardedAdMediation());
+        c.BindInstance<IPurchaseService>(new UnavailablePurchaseService());
         c.BindInstance<IKeyboard>(new NoKeyboard());
         c.BindInstance<IAudioService>(new SilentAudioService());
     };

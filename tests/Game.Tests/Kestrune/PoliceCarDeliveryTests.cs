@@ -154,7 +154,7 @@ public class PoliceCarDeliveryTests
         int free, int openedRooms, float item, float expected)
     {
         var stage = new PrisonerStage(batch: item, tutorialFinished: tutorialFinished).Start();
-        if (boost) stage.Boosts.Boost.State = BoostState.Active;
+        if (boost) stage.Boosts.Boost.Play();
         for (var i = 0; i < openedRooms; i++) stage.ClickerRooms.Rooms.Add(new FakeClickerRoom(i + 1, 1));
         stage.ClickerRooms.Rooms.Add(new FakeClickerRoom(9, 0));
 

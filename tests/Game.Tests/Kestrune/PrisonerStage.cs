@@ -42,21 +42,17 @@ internal sealed class FakeMath : IMath
     public float GetValue(GameParamType type, int level, float value, int targetId) => value - (level - 1);
 }
 
-internal sealed class FakeBoost : IBoost
-{
-    public BoostConfig Config { get; } = new() { Id = 4 };
-    public BoostState State { get; set; }
-    public float LeftDuration => 0f;
-    public int Counter => 0;
-    public float GetBoostValue() => 2f;
-    public void Tick(float deltaTime) { }
-}
-
+/// <summary>A boost of value 2 once played.</summary>
 internal sealed class FakeBoosts : IBoostSystem
 {
-    public readonly FakeBoost Boost = new();
+    public readonly Boost Boost = NewBoost();
     public IReadOnlyList<IBoost> Boosts => new IBoost[] { Boost };
+    public IBoost? GetBoostById(int id) => Boost.Config.Id == id ? Boost : null;
+    public IBoost? GetBoost(BoostSourceType source, int id) => null;
     public List<IBoost> GetBoostsByParam(GameParamType paramType) => new();
+    public void RunBoost(BoostSourceType source, int id) { }
+
+    public static Boost NewBoost() => new(new BoostConfig { Id = 4, K = 2f });
 }
 
 internal sealed class FakeClickerRoom : IClickerRoom

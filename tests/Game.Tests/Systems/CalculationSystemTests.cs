@@ -88,9 +88,9 @@ public class CalculationOfflineSystemTests
         GameProgress level = s.Progresses.CreateProgress(GameProgressOwnerType.RoomCycleSystem, GameParamType.OfflineTime, 1000, looped: false);
         global.Play();
         level.Play();
-        var running = new FakeBoost(new BoostConfig { Duration = 60 }, 1, BoostState.Active, 30);
-        var paused = new FakeBoost(new BoostConfig { Duration = 60 }, 1, BoostState.Paused, 30);
-        var none = new FakeBoost(new BoostConfig { Duration = 60 }, 1, BoostState.None, 30);
+        var running = TestBoosts.Make(new BoostConfig { Duration = 60 }, 1, BoostState.Active, 30);
+        var paused = TestBoosts.Make(new BoostConfig { Duration = 60 }, 1, BoostState.Paused, 30);
+        var none = TestBoosts.Make(new BoostConfig { Duration = 60 }, 1, BoostState.None, 30);
         s.Boosts.List.AddRange(new[] { running, paused, none });
         var refilling = new FakeInApp { Config = new InAppsConfig { Update = true, Count = 3 }, Count = 0, Time = 30 };
         var idle = new FakeInApp { Config = new InAppsConfig { Update = true, Count = 3 }, Count = 1, Time = 0 };
@@ -118,7 +118,7 @@ public class CalculationOfflineSystemTests
         var s = new Setup();
         GameProgress progress = s.Progresses.CreateProgress(GameProgressOwnerType.RoomCycleSystem, GameParamType.Timer, 1000, looped: false);
         progress.Play();
-        var boost = new FakeBoost(new BoostConfig { Duration = 60 }, 1, BoostState.Active, 30);
+        var boost = TestBoosts.Make(new BoostConfig { Duration = 60 }, 1, BoostState.Active, 30);
         s.Boosts.List.Add(boost);
         s.Save.OfflineTime = offline;
 
@@ -134,7 +134,7 @@ public class CalculationOfflineSystemTests
     public void Resume_advances_by_the_seconds_away_without_a_cap()
     {
         var s = new Setup();
-        var boost = new FakeBoost(new BoostConfig { Duration = 100000 }, 1, BoostState.Active, 90000);
+        var boost = TestBoosts.Make(new BoostConfig { Duration = 100000 }, 1, BoostState.Active, 90000);
         s.Boosts.List.Add(boost);
         s.System.Calculate(50000);
         Assert.Equal(40000f, boost.LeftDuration);

@@ -1,54 +1,39 @@
 namespace Game.Tests.Systems;
 
-internal sealed class FakeBoost : IBoost
+internal static class TestBoosts
 {
-    public FakeBoost(BoostConfig config, int counter = 0, BoostState state = BoostState.Paused, float left = 0)
+    /// <summary>A real boost put in a given state, as a restored save would.</summary>
+    public static Boost Make(BoostConfig config, int counter = 0, BoostState state = BoostState.Paused, float left = 0)
     {
-        Config = config;
-        Counter = counter;
-        State = state;
-        LeftDuration = left;
-    }
-
-    public BoostConfig Config { get; }
-    public BoostState State { get; set; }
-    public float LeftDuration { get; set; }
-    public int Counter { get; set; }
-
-    public float GetBoostValue() => Counter == 0 ? 1 : Config.IncludePrevDuration ? Config.K : Config.K * Counter;
-
-    public void Tick(float deltaTime)
-    {
-        if (State == BoostState.Paused || Config.Duration <= 0)
-            return;
-        LeftDuration -= deltaTime;
-        if (LeftDuration <= 0)
-        {
-            State = BoostState.Paused;
-            LeftDuration = 0;
-        }
+        var boost = new Boost(config);
+        boost.SetData(state, left, counter, false);
+        return boost;
     }
 }
 
 internal sealed class FakeBoostSystem : IBoostSystem
 {
-    public List<FakeBoost> List { get; } = new();
+    public List<Boost> List { get; } = new();
     public IReadOnlyList<IBoost> Boosts => List;
 
-    public FakeBoost Add(GameParamType type, float k, int counter, bool global = false, int sourceId = 0, int targetId = 0,
+    public Boost Add(GameParamType type, float k, int counter, bool global = false, int sourceId = 0, int targetId = 0,
         float baseValue = 0, bool includePrev = false)
     {
-        var boost = new FakeBoost(new BoostConfig
+        var boost = TestBoosts.Make(new BoostConfig
         {
             ParamType = type, K = k, Global = global, SourceId = sourceId, TargetId = targetId, BaseValue = baseValue,
             IncludePrevDuration = includePrev,
-        }, counter);
+        }, counter, counter > 0 ? BoostState.Active : BoostState.Paused);
         List.Add(boost);
         return boost;
     }
 
+    public IBoost? GetBoostById(int id) => List.FirstOrDefault(b => b.Config.Id == id);
+    public IBoost? GetBoost(BoostSourceType source, int id) =>
+        List.FirstOrDefault(b => b.Config.BoostSourceType == source && b.Config.SourceId == id);
     public List<IBoost> GetBoostsByParam(GameParamType paramType) =>
         List.Where(b => b.Config.ParamType == paramType).Cast<IBoost>().ToList();
+    public void RunBoost(BoostSourceType source, int id) => GetBoost(source, id)?.Play();
 }
 
 internal sealed class FakeRoom : IClickerRoom

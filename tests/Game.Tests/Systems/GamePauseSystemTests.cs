@@ -44,7 +44,8 @@ public class GamePauseSystemTests
         public readonly GameTime Time = new();
         public readonly GameSystem Game;
         public readonly AdSystem Ads = new();
-        public readonly InAppSystem InApps = new();
+        public readonly InAppSystem InApps = new(new GameBalanceConfigs(), new UnavailablePurchaseService(), new GameFlags(),
+            new GameParamFactory(new GameParam.Pool()));
         public readonly RecordingOffline Offline = new();
         public readonly RecordingWindows Windows = new();
         public readonly RecordingNotifications Notifications = new();

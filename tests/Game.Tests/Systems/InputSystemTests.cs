@@ -53,6 +53,57 @@ public sealed class InputSystemTests : IDisposable
         Assert.Equal(coasts, s.CameraPos != afterRelease);
     }
 
+    [Theory]
+    [InlineData(5f, "")]
+    [InlineData(9f, "")]
+    [InlineData(14f, "")]
+    [InlineData(5f, "window closed")]
+    [InlineData(14f, "window closed")]
+    [InlineData(9f, "build zoom")]
+    [InlineData(9f, "focus outside")]
+    public void AStillPressIsATapAtEveryZoomEvenWhileTheCameraStillMoves(float size, string before)
+    {
+        var s = new StationScene();
+        s.Camera.SetScale(size);
+        var at = new Vector3(3f, 0f, 2f);
+        switch (before)
+        {
+            case "window closed":
+                // A room window zooms in on its room and gives the size back as it closes.
+                s.Camera.Focus(at, 4f, 0.1f, false, true);
+                s.Frame(4);
+                s.Camera.SetLastScale();
+                break;
+            case "build zoom":
+                s.Camera.Focus(at, 0.1f, false, true, false);
+                s.Camera.SetScale(4.5f, 0.33f, null);
+                s.Frame(4);
+                s.Camera.SetDefaultScale();
+                break;
+            case "focus outside":
+                s.Camera.Focus(new Vector3(30f, 10f, -30f), 0.1f, false, true, false);
+                s.Frame(4);
+                at = new Vector3(20f, 0f, -20f);
+                break;
+            default:
+                for (var i = 0; i < 40; i++) s.Camera.MoveTo(at);
+                break;
+        }
+        Assert.False(s.Camera.IsFocus);
+        var button = s.AddButton("Room", at, 10);
+        var clicks = Record(button);
+
+        // The button sits under the screen's centre; the pointer never moves from there.
+        s.Script.MoveTo(640f, 360f).Press();
+        s.Frame(2);
+        s.Script.Release();
+        s.Frame();
+
+        Assert.Single(clicks);
+        Assert.InRange(s.CameraPos.X, -20f, 20f);
+        Assert.InRange(s.CameraPos.Z, -20f, 20f);
+    }
+
     [Fact]
     public void ATapHitsTheNearestButtonOfTheFirstLayerBeforeTheSecond()
     {

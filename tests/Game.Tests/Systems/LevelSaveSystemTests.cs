@@ -77,7 +77,7 @@ public class LevelSaveSystemTests : SaveFolderTests
     {
         Directory.CreateDirectory(_dir);
         var w = NextStart(0);
-        File.WriteAllText(w.LevelPath, "{\"TimeStr\":\"yesterday\",\"Params\":[{\"Owner\":2,\"Type\":1,\"Value\":77}]}");
+        File.WriteAllText(w.LevelPath, SaveTexts.LevelFile(("TimeStr", "\"yesterday\""), ("Params", "[{\"Owner\":2,\"Type\":1,\"Value\":77}]")));
         w.Now = w.Now.AddHours(5);
         var level = w.NewLevel();
         level.Load(false);
@@ -102,18 +102,28 @@ public class LevelSaveSystemTests : SaveFolderTests
     }
 
     [Fact]
-    public void UnknownKeysAreIgnoredAndMissingKeysReadAsDefaults()
+    public void UnknownKeysAreIgnoredAndKeysAddedLaterReadAsDefaults()
     {
         Directory.CreateDirectory(_dir);
         var w = NextStart(0);
-        File.WriteAllText(w.LevelPath,
-            "{\"Extra\":{\"a\":[1,{\"b\":null}]},\"TimeStr\":\"12/25/2026 18:57:26\",\"Params\":[{\"Type\":1,\"Owner\":2,\"Value\":5,\"Note\":\"x\"}],\"RoomCards\":[{\"CardId\":3}]}");
+        // Keys in any order, keys no version wrote, and a room and a reward from before the room amount and
+        // the reward id were written.
+        File.WriteAllText(w.LevelPath, SaveTexts.LevelFile(
+            ("Extra", "{\"a\":[1,{\"b\":null}]}"),
+            ("Params", "[{\"Type\":1,\"Owner\":2,\"Value\":5,\"Note\":\"x\"}]"),
+            ("RoomCards", "[{\"Amount\":2,\"Level\":1,\"CardId\":3}]"),
+            ("ClickerRoomViews", "[{\"RoomId\":1,\"Level\":4,\"Automate\":true}]"),
+            ("Orders", "[{\"Id\":2,\"State\":0,\"CharacterType\":1,\"Reward\":{\"Type\":1,\"Amount\":50},\"Values\":[]}]")));
         var station = new FakeStation();
         var level = w.NewLevel(station);
         level.Load(false);
         Assert.Equal(5f, w.Value(Currency, GameParamType.Soft));
-        Assert.Equal(new[] { new RoomCardData { CardId = 3 } }, station.RoomCards);
+        Assert.Equal(new[] { new RoomCardData { CardId = 3, Level = 1, Amount = 2 } }, station.RoomCards);
+        Assert.Equal(new[] { new RoomViewData { RoomId = 1, Level = 4, Automate = true } }, station.ClickerRooms);
+        var order = Assert.Single(station.Orders);
+        Assert.Equal((GameParamType.Soft, 0, 50f), (order.Reward.Type, order.Reward.Id, order.Reward.Amount));
         Assert.DoesNotContain(_log.Lines, l => l.StartsWith("WARN"));
+        Assert.False(File.Exists(w.LevelPath + SafeFile.DamagedSuffix));
     }
 
     [Fact]
@@ -129,7 +139,7 @@ public class LevelSaveSystemTests : SaveFolderTests
         Assert.Contains("\"ClickerRoomViews\":[{\"RoomId\":1,\"Level\":2,\"Automate\":false,\"Amount\":0}]", text);
         Assert.Contains("\"TycoonRoomViews\":[{\"RoomId\":4,\"Level\":1,\"Automate\":true,\"Amount\":0}]", text);
 
-        File.WriteAllText(w.LevelPath, "{\"TimeStr\":\"12/25/2026 18:57:26\",\"ClickerRoomViews\":[{\"RoomId\":1,\"Level\":2,\"Automate\":true,\"Amount\":\"x\"}]}");
+        File.WriteAllText(w.LevelPath, SaveTexts.LevelFile(("ClickerRoomViews", "[{\"RoomId\":1,\"Level\":2,\"Automate\":true,\"Amount\":\"x\"}]")));
         var restored = new FakeStation();
         w.NewLevel(restored).Load(false);
         Assert.Equal(new[] { new RoomViewData { RoomId = 1, Level = 2, Automate = true } }, restored.ClickerRooms);

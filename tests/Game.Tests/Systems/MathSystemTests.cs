@@ -125,12 +125,12 @@ public class MathSystemTests
     public void Boost_values_follow_their_count_and_stacking_rule()
     {
         var boosts = new FakeBoostSystem();
-        FakeBoost grows = boosts.Add(GameParamType.ClickerCycleDelay, 0.5f, 0);
+        Boost grows = boosts.Add(GameParamType.ClickerCycleDelay, 0.5f, 0);
         boosts.Add(GameParamType.ClickerCycleDelay, 0.8f, 4, includePrev: true);
         MathSystem math = Math(boosts: boosts);
 
         Assert.Equal(8f, math.GetValue(GameParamType.ClickerCycleDelay, 1, 10f, 0), 4);
-        grows.Counter = 1; // a boost played after the lists were gathered is seen at once
+        grows.Play(); // a boost played after the lists were gathered is seen at once
         Assert.Equal(4f, math.GetValue(GameParamType.ClickerCycleDelay, 1, 10f, 0), 4);
     }
 

@@ -84,6 +84,118 @@ public class SaveFaultTests : SaveFolderTests
         _ = kind;
     }
 
+    public enum Outcome
+    {
+        /// <summary>Set aside whole as ".damaged"; the backup's state loads.</summary>
+        Damaged,
+        /// <summary>Loaded with the bad value clamped or its entry dropped; a copy as read is kept aside.</summary>
+        Fixed,
+        /// <summary>Loaded as it is, nothing set aside.</summary>
+        Whole,
+    }
+
+    // Edits of the second save of a full station (the first is the backup): the text to find, what replaces it.
+    public static TheoryData<string, string, string, string, Outcome> EditedSaves() => new()
+    {
+        { "level: a section removed", "MAIN_LEVEL.json", "\"Params\":[{\"Owner\":2,\"Type\":1,\"Value\":2000},{\"Owner\":2,\"Type\":3,\"Value\":0.1},{\"Owner\":4,\"Type\":62,\"Value\":3},{\"Owner\":5,\"Type\":74,\"Value\":-1}],", "", Outcome.Damaged },
+        { "level: a section null", "MAIN_LEVEL.json", "\"TycoonRoomItems\":[{\"RoomId\":1,\"Id\":1,\"Level\":4},{\"RoomId\":1,\"Id\":2,\"Level\":0}]", "\"TycoonRoomItems\":null", Outcome.Damaged },
+        { "level: a key renamed", "MAIN_LEVEL.json", "{\"Owner\":2,\"Type\":1,\"Value\":2000}", "{\"Jwner\":2,\"Type\":1,\"Value\":2000}", Outcome.Damaged },
+        { "level: a field of the wrong kind", "MAIN_LEVEL.json", "{\"RoomId\":1,\"Level\":4,\"Automate\":true", "{\"RoomId\":1,\"Level\":\"4\",\"Automate\":true", Outcome.Damaged },
+        { "level: a negative room level", "MAIN_LEVEL.json", "{\"RoomId\":1,\"Level\":4,\"Automate\":true", "{\"RoomId\":1,\"Level\":-5,\"Automate\":true", Outcome.Fixed },
+        { "level: an absurd room level", "MAIN_LEVEL.json", "{\"RoomId\":1,\"Level\":4,\"Automate\":true", "{\"RoomId\":1,\"Level\":2147483647,\"Automate\":true", Outcome.Fixed },
+        { "level: negative cash", "MAIN_LEVEL.json", "{\"Owner\":2,\"Type\":1,\"Value\":2000}", "{\"Owner\":2,\"Type\":1,\"Value\":-2000}", Outcome.Fixed },
+        { "level: an unknown boost state", "MAIN_LEVEL.json", "{\"Id\":1,\"State\":2,", "{\"Id\":1,\"State\":7,", Outcome.Fixed },
+        { "level: an unknown progress state", "MAIN_LEVEL.json", "{\"Owner\":1,\"OwnerId\":1,\"State\":1,", "{\"Owner\":1,\"OwnerId\":1,\"State\":9,", Outcome.Fixed },
+        { "level: an unknown parameter type", "MAIN_LEVEL.json", "{\"Owner\":4,\"Type\":62,", "{\"Owner\":4,\"Type\":999,", Outcome.Fixed },
+        { "level: an older room without its amount", "MAIN_LEVEL.json", "{\"RoomId\":1,\"Level\":4,\"Automate\":true,\"Amount\":0}", "{\"RoomId\":1,\"Level\":4,\"Automate\":true}", Outcome.Whole },
+        { "main: a section removed", "MAIN.json", "\"_globalParams\":[{\"Owner\":2,\"Type\":2,\"Value\":130},", "\"_x\":[{\"Owner\":2,\"Type\":2,\"Value\":130},", Outcome.Damaged },
+        { "main: the version key flipped", "MAIN.json", "\"_saveVersion\":3", "\"_saveVersiom\":3", Outcome.Damaged },
+        { "main: the settings null", "MAIN.json", "{\"IsMuteMusic\":true,\"IsMuteSound\":false,\"IsDisablePushNotifications\":true}", "null", Outcome.Damaged },
+        { "main: negative advert tickets", "MAIN.json", "{\"Owner\":2,\"Type\":5,\"Value\":3}", "{\"Owner\":2,\"Type\":5,\"Value\":-3}", Outcome.Fixed },
+        { "main: an unknown flag", "MAIN.json", "\"_globalFlags\":[2,6,4]", "\"_globalFlags\":[2,99,4]", Outcome.Fixed },
+    };
+
+    [Theory]
+    [MemberData(nameof(EditedSaves))]
+    public void AnEditedSaveKeepsThePlayersValuesAndLoadsASaneState(string kind, string fileName, string find, string replace, Outcome outcome)
+    {
+        // First save: the full station (it becomes the backup). Second: more hard currency, cash and a room level.
+        var w = new SaveTestWorld(_dir);
+        var station = SaveRoundTripTests.FillFullStation(w);
+        w.NewLevel(station);
+        w.SaveAndWait();
+        var firstRooms = station.ClickerRooms.ToArray();
+        w.Params.GetParam(Currency, GameParamType.Hard)!.SetValue(130f);
+        w.Params.GetParam(Currency, GameParamType.Soft)!.SetValue(2000f);
+        station.ClickerRooms[0] = station.ClickerRooms[0] with { Level = 4 };
+        w.SaveAndWait();
+
+        var path = Path.Combine(_dir, fileName);
+        var text = File.ReadAllText(path);
+        Assert.Contains(find, text);
+        var edited = System.Text.Encoding.UTF8.GetBytes(text.Replace(find, replace));
+        File.WriteAllBytes(path, edited);
+        var backup = File.ReadAllBytes(path + SafeFile.BackupSuffix);
+
+        var next = new SaveTestWorld(_dir) { Now = w.Now };
+        next.Progresses.CreateProgress(GameProgressOwnerType.RunnerCharacter, GameParamType.Timer, 10f, 1, false, true, true);
+        next.Save.LoadSnapshot();
+        SaveRoundTripTests.CreateLevelValues(next);
+        var restored = new FakeStation();
+        var level = next.NewLevel(restored);
+        level.Load(false);
+
+        // The backup is untouched, and what the player had in the edited file is still on disk byte for byte.
+        Assert.Equal(backup, File.ReadAllBytes(path + SafeFile.BackupSuffix));
+        var copy = path + SafeFile.DamagedSuffix;
+        if (outcome == Outcome.Whole)
+        {
+            Assert.False(File.Exists(copy));
+            Assert.Equal(edited, File.ReadAllBytes(path));
+            Assert.DoesNotContain(_log.Lines, l => l.StartsWith("WARN") || l.StartsWith("ERROR"));
+        }
+        else
+        {
+            Assert.Equal(edited, File.ReadAllBytes(copy));
+            Assert.Single(_log.Lines, l => l.Contains(fileName + (outcome == Outcome.Damaged ? " could not be read" : ":")) && l.Contains(fileName + ".damaged"));
+        }
+        if (outcome == Outcome.Fixed) Assert.Equal(edited, File.ReadAllBytes(path));
+
+        // A sane state: the backup's where the file was damaged, the file's otherwise, nothing out of range.
+        bool levelDamaged = outcome == Outcome.Damaged && fileName == LevelSaveSystem.LEVEL_FILE_NAME;
+        bool mainDamaged = outcome == Outcome.Damaged && fileName == SaveSystem.MAIN_FILE_NAME;
+        Assert.Equal(mainDamaged ? 125f : 130f, next.Value(Currency, GameParamType.Hard));
+        Assert.True(next.Value(Currency, GameParamType.AdTickets) >= 0f);
+        Assert.True(next.Value(Currency, GameParamType.Soft) >= 0f);
+        if (levelDamaged) Assert.Equal(1234.5f, next.Value(Currency, GameParamType.Soft));
+        if (levelDamaged) Assert.Equal(firstRooms, restored.ClickerRooms);
+        Assert.All(restored.ClickerRooms, r => Assert.InRange(r.Level, 0, 10_000));
+        Assert.All(restored.Boosts, b => Assert.InRange(b.State, 0, 2));
+        Assert.All(next.Flags.GlobalFlags, f => Assert.True(Enum.IsDefined(f)));
+        Assert.Equal(station.TycoonRooms, restored.TycoonRooms);
+        Assert.True(level.IsSave);
+
+        // The next save writes the fixed values, never the ones that were out of range.
+        next.Progresses.GetProgress(GameProgressOwnerType.PrisonerBehaviour, GameParamType.CycleDelay, 7)!.SetData(1f, 2f, GameProgressState.Active);
+        next.SaveAndWait();
+        if (outcome != Outcome.Whole) Assert.DoesNotContain(replace.Length > 0 ? replace : find, File.ReadAllText(path));
+        _ = kind;
+    }
+
+    [Fact]
+    public void ASecondDamagedCopyIsKeptBesideTheFirst()
+    {
+        SaveTwoStates();
+        var main = Path.Combine(_dir, SaveSystem.MAIN_FILE_NAME);
+        File.WriteAllText(main, "{\"first\":");
+        Restart();
+        File.WriteAllText(main, "{\"second\":");
+        Restart();
+
+        Assert.Equal("{\"first\":", File.ReadAllText(main + SafeFile.DamagedSuffix));
+        Assert.Equal("{\"second\":", File.ReadAllText(main + SafeFile.DamagedSuffix + ".2"));
+    }
+
     [Fact]
     public void WithBothCopiesDamagedTheRunStartsFreshAndKeepsBoth()
     {

@@ -167,12 +167,15 @@ public class SaveRoundTripTests : SaveFolderTests
     [InlineData(-0f)]
     public void FloatsReadBackToTheSameValue(float value)
     {
+        // A parameter that may be negative: currencies below 0 are clamped when read.
+        const GameParamOwnerType owner = GameParamOwnerType.GameSystem;
         var w = new SaveTestWorld(_dir);
-        w.Params.GetParam(Currency, GameParamType.Hard)!.SetValue(value);
+        w.Params.CreateParam(owner, GameParamType.OfflineValue, 0f).SetValue(value);
         w.SaveAndWait(onlyMain: true);
 
         var next = new SaveTestWorld(_dir);
+        next.Params.CreateParam(owner, GameParamType.OfflineValue, 0f);
         next.Save.LoadSnapshot();
-        Assert.Equal(BitConverter.SingleToInt32Bits(value), BitConverter.SingleToInt32Bits(next.Value(Currency, GameParamType.Hard)));
+        Assert.Equal(BitConverter.SingleToInt32Bits(value), BitConverter.SingleToInt32Bits(next.Value(owner, GameParamType.OfflineValue)));
     }
 }

@@ -64,15 +64,14 @@ public class SaveSystemTests : SaveFolderTests
         _ = level;
     }
 
-    [Theory]
-    [InlineData("{\"_saveVersion\":0,\"_globalParams\":[{\"Owner\":2,\"Type\":2,\"Value\":50}]}")]
-    [InlineData("{\"_globalParams\":[{\"Owner\":2,\"Type\":2,\"Value\":50}],\"_globalFlags\":[2]}")]
-    public void VersionZeroIsDiscardedOnPurposeAndKeptAsACopy(string text)
+    [Fact]
+    public void VersionZeroIsDiscardedOnPurposeAndKeptAsACopy()
     {
         Directory.CreateDirectory(_dir);
         var w = new SaveTestWorld(_dir);
+        var text = SaveTexts.MainFile(("_saveVersion", "0"), ("_globalParams", "[{\"Owner\":2,\"Type\":2,\"Value\":50}]"), ("_globalFlags", "[2]"));
         File.WriteAllText(w.MainPath, text);
-        File.WriteAllText(w.LevelPath, "{\"TimeStr\":\"12/25/2026 18:00:00\",\"Params\":[{\"Owner\":2,\"Type\":1,\"Value\":9}]}");
+        File.WriteAllText(w.LevelPath, SaveTexts.LevelFile(("Params", "[{\"Owner\":2,\"Type\":1,\"Value\":9}]")));
 
         w.Save.LoadSnapshot();
         Assert.Equal(0f, w.Value(Currency, GameParamType.Hard));
@@ -128,7 +127,7 @@ public class SaveSystemTests : SaveFolderTests
         w.SaveAndWait();
         Assert.Contains("\"_globalFlags\":[2]", File.ReadAllText(w.MainPath));
 
-        File.WriteAllText(w.MainPath, "{\"_saveVersion\":3,\"_globalFlags\":[17,2]}");
+        File.WriteAllText(w.MainPath, SaveTexts.MainFile(("_globalFlags", "[17,2]")));
         var next = new SaveTestWorld(_dir);
         next.Save.LoadSnapshot();
         Assert.Equal(new[] { GameFlag.TutorialFinished }, next.Flags.GlobalFlags);

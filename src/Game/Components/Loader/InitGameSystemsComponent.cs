@@ -5,12 +5,15 @@ namespace Game.Components.Loader;
 /// <summary>Starts the play-time timeline, the main save, the ads and the camera, in this order.</summary>
 public sealed class InitGameSystemsComponent : BaseComponent
 {
+    private readonly TimelineSystem? _timeline;
     private readonly SaveSystem? _save;
     private readonly AdSystem? _ads;
     private readonly GameCamera? _camera;
 
-    public InitGameSystemsComponent(SaveSystem? save = null, AdSystem? ads = null, GameCamera? camera = null)
+    public InitGameSystemsComponent(TimelineSystem? timeline = null, SaveSystem? save = null, AdSystem? ads = null,
+        GameCamera? camera = null)
     {
+        _timeline = timeline;
         _save = save;
         _ads = ads;
         _camera = camera;
@@ -18,7 +21,7 @@ public sealed class InitGameSystemsComponent : BaseComponent
 
     public override void Start()
     {
-        // The play-time timeline starts first once it is part of the project.
+        _timeline?.Init();
         _save?.Init();
         _ads?.Init();
         _camera?.Init();

@@ -89,7 +89,7 @@ public sealed class ProjectInstaller : IInitializable, IFrameStep
             }
             c.BindWithInterfaces<InputSystem>();
         }),
-        // 17 TimelineSystem               with interfaces (ITickableProjectSystem)
+        ProjectBinding.WithInterfaces<TimelineSystem>(), // 17 (ITickableProjectSystem)
         // 18, on the player's save folder (ITickableProjectSystem, IResetGameLogic)
         new ProjectBinding(nameof(SaveSystem), c =>
         {

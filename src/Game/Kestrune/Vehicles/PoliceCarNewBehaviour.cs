@@ -95,10 +95,7 @@ public sealed class PoliceCarNewBehaviour : BaseVehicleBehaviour
         _characterPoint = _points.GetPoint(PointType.TutorialPlayerSpawnPoint, true);
         if (_startPoint == null || _dropPoint == null || _finishPoint == null || _characterPoint == null)
             Log.Error("[Station] The map lacks one of the police car's start, drop, exit or release points; the car cannot deliver.");
-        _boost = null;
-        if (_boostSystem != null)
-            foreach (var boost in _boostSystem.Boosts)
-                if (boost.Config.Id == BoostId) { _boost = boost; break; }
+        _boost = _boostSystem?.GetBoostById(BoostId);
         _item = TycoonItemLookup.Find(_itemsFactory, _balance, 4, 2);
         _start = true;
         _alerted = false;

@@ -9,7 +9,6 @@ public sealed class ClickerRoomBuySystem : IInitSceneObjects
     public const float BuyFocusDuration = 0.23f;
     public const float BuyCamSize = 4.5f;
     public const float ScaleSecondsPerUnit = 0.33f;
-    public const float DefaultScaleSecondsPerUnit = 0.25f;
     public const float ZoomBackDelay = 1f;
 
     private readonly CurrencySystem _currencySystem;
@@ -72,14 +71,9 @@ public sealed class ClickerRoomBuySystem : IInitSceneObjects
     {
         if (_camera == null) return;
         _camera.Focus(position, BuyFocusDuration, false, true, false);
-        _camera.SetScale(BuyCamSize, ScaleSecondsPerUnit * MathF.Abs(BuyCamSize - _camera.Size), null);
+        _camera.SetScale(BuyCamSize, ScaleSecondsPerUnit, null);
         _invoke.StartInvoke(_zoomBack, ZoomBackDelay, true);
     }
 
-    private void ZoomBack()
-    {
-        if (_camera == null) return;
-        var size = _camera.DefaultCamSize;
-        _camera.SetScale(size, DefaultScaleSecondsPerUnit * MathF.Abs(size - _camera.Size), null);
-    }
+    private void ZoomBack() => _camera?.SetDefaultScale();
 }

@@ -5,17 +5,12 @@ namespace Game.Systems;
 
 /// <summary>
 /// The text form of both save files: one compact UTF-8 JSON object, keys in field order, enumerations as
-/// numbers, floats in their shortest form that reads back to the same value. Reading leaves a missing key at its
-/// default and skips unknown keys; a file that is not JSON, is not an object, or holds a known key of the wrong
-/// kind gives no record, so the caller can fall back to the backup.
+/// numbers, floats in their shortest form that reads back to the same value. A file is read as whole only with
+/// every key the writer puts down present and of its kind (unknown keys are skipped); anything else gives no
+/// record and the first problem, so the caller sets the file aside and falls back to the backup.
 /// </summary>
 internal static class SaveJson
 {
-    // Reads the value of the key the reader stands on into the record; a key it does not know is skipped.
-    private delegate bool ReadField<T>(ref Utf8JsonReader r, ref T record, out string error);
-
-    private static readonly JsonReaderOptions ReaderOptions = new() { MaxDepth = 16 };
-
     // ---- main file --------------------------------------------------------------------------------------
 
     public static void WriteMain(Utf8JsonWriter w, MainSnapshot s)
@@ -43,27 +38,7 @@ internal static class SaveJson
         w.WriteEndObject();
     }
 
-    public static MainSnapshot? ReadMain(string text, out string error) => ReadRecord<MainSnapshot>(text, MainField, out error);
-
-    private static bool MainField(ref Utf8JsonReader r, ref MainSnapshot s, out string error)
-    {
-        if (r.ValueTextEquals("_saveVersion"u8))
-        {
-            bool ok = Int(ref r, "_saveVersion", out int v, out error);
-            s.SetVersionFromFile(v);
-            return ok;
-        }
-        if (r.ValueTextEquals("_gameSettingsData"u8))
-        {
-            var settings = s.GameSettingsData;
-            return Nested(ref r, ref settings, SettingsField, out error);
-        }
-        if (r.ValueTextEquals("_globalFlags"u8)) return Flags(ref r, "_globalFlags", s.GlobalFlags, out error);
-        if (r.ValueTextEquals("_globalParams"u8)) return Objects(ref r, "_globalParams", s.GlobalParams, ParamField, out error);
-        if (r.ValueTextEquals("_globalProgresses"u8)) return Objects(ref r, "_globalProgresses", s.GlobalProgresses, ProgressField, out error);
-        if (r.ValueTextEquals("_mailBox"u8)) return Objects(ref r, "_mailBox", s.MailBox, MailField, out error);
-        return SkipValue(ref r, out error);
-    }
+    public static MainSnapshot? ReadMain(string text, out string error) => ReadRecord(text, MainFormat, out error);
 
     // ---- level file -------------------------------------------------------------------------------------
 
@@ -147,27 +122,7 @@ internal static class SaveJson
         w.WriteEndObject();
     }
 
-    public static LevelGameData? ReadLevel(string text, out string error) => ReadRecord<LevelGameData>(text, LevelField, out error);
-
-    private static bool LevelField(ref Utf8JsonReader r, ref LevelGameData d, out string error)
-    {
-        if (r.ValueTextEquals("TimeStr"u8)) return String(ref r, "TimeStr", out d.TimeStr, out error);
-        if (r.ValueTextEquals("Flags"u8)) return Flags(ref r, "Flags", d.Flags, out error);
-        if (r.ValueTextEquals("Params"u8)) return Objects(ref r, "Params", d.Params, ParamField, out error);
-        if (r.ValueTextEquals("Progresses"u8)) return Objects(ref r, "Progresses", d.Progresses, ProgressField, out error);
-        if (r.ValueTextEquals("RoomCards"u8)) return Objects(ref r, "RoomCards", d.RoomCards, RoomCardField, out error);
-        if (r.ValueTextEquals("ClickerRoomViews"u8)) return Objects(ref r, "ClickerRoomViews", d.ClickerRoomViews, RoomViewField, out error);
-        if (r.ValueTextEquals("ClickerCycleData"u8)) return Objects(ref r, "ClickerCycleData", d.ClickerCycleData, CycleField, out error);
-        if (r.ValueTextEquals("TycoonRoomViews"u8)) return Objects(ref r, "TycoonRoomViews", d.TycoonRoomViews, RoomViewField, out error);
-        if (r.ValueTextEquals("TycoonRoomItems"u8)) return Objects(ref r, "TycoonRoomItems", d.TycoonRoomItems, RoomItemField, out error);
-        if (r.ValueTextEquals("GameTasks"u8)) return Objects(ref r, "GameTasks", d.GameTasks, TaskField, out error);
-        if (r.ValueTextEquals("Boosts"u8)) return Objects(ref r, "Boosts", d.Boosts, BoostField, out error);
-        if (r.ValueTextEquals("CharacterCards"u8)) return Objects(ref r, "CharacterCards", d.CharacterCards, CharacterCardField, out error);
-        if (r.ValueTextEquals("InApps"u8)) return Objects(ref r, "InApps", d.InApps, InAppField, out error);
-        if (r.ValueTextEquals("Orders"u8)) return Objects(ref r, "Orders", d.Orders, OrderField, out error);
-        if (r.ValueTextEquals("OrderResources"u8)) return Objects(ref r, "OrderResources", d.OrderResources, OrderResourceField, out error);
-        return SkipValue(ref r, out error);
-    }
+    public static LevelGameData? ReadLevel(string text, out string error) => ReadRecord(text, LevelFormat, out error);
 
     // ---- shared writers ---------------------------------------------------------------------------------
 
@@ -228,25 +183,265 @@ internal static class SaveJson
         w.WriteNumber(name, value);
     }
 
-    // ---- shared readers ---------------------------------------------------------------------------------
+    // ---- reading --------------------------------------------------------------------------------------
+    //
+    // Each record has a format: its keys, each with the reader of its value and whether every file has always
+    // held it. A record is whole only with every such key present and of its JSON kind; a key a later version
+    // adds is marked Later and reads as its default when an older file lacks it. Unknown keys are skipped.
+    // After a list entry is read, its check clamps a value out of range or drops an entry that names nothing
+    // (an unknown enumeration number); those fixes are counted and reported with the record.
 
-    private static Utf8JsonReader Start(string text, out string error)
+    // Reads the value of the key the reader stands on into the record.
+    private delegate bool ReadField<T>(ref Utf8JsonReader r, ref T record, out string error);
+
+    private readonly record struct Field<T>(string Key, ReadField<T> Read, bool Later = false);
+
+    private sealed class Format<T>
     {
-        var r = new Utf8JsonReader(Encoding.UTF8.GetBytes(text), ReaderOptions);
-        r.Read();
-        error = r.TokenType == JsonTokenType.StartObject ? "" : $"the text holds a {r.TokenType} where an object belongs";
-        return r;
+        private readonly byte[][] _keys;
+        private readonly string[] _names;
+        private readonly ReadField<T>[] _read;
+        private readonly ulong _required;
+
+        public Format(Field<T>[] fields, SaveEntryCheck<T>? check = null)
+        {
+            if (fields.Length > 64) throw new ArgumentException("A record format holds at most 64 keys.");
+            _keys = new byte[fields.Length][];
+            _names = new string[fields.Length];
+            _read = new ReadField<T>[fields.Length];
+            for (int i = 0; i < fields.Length; i++)
+            {
+                _keys[i] = Encoding.UTF8.GetBytes(fields[i].Key);
+                _names[i] = fields[i].Key;
+                _read[i] = fields[i].Read;
+                if (!fields[i].Later) _required |= 1UL << i;
+            }
+            Check = check;
+        }
+
+        public SaveEntryCheck<T>? Check { get; }
+
+        // Reads the keys of the object the reader has just entered, up to its end.
+        public bool ReadFields(ref Utf8JsonReader r, ref T record, out string error)
+        {
+            error = "";
+            ulong seen = 0;
+            while (r.Read() && r.TokenType == JsonTokenType.PropertyName)
+            {
+                int i = IndexOf(ref r);
+                if (i < 0)
+                {
+                    r.Skip();
+                    continue;
+                }
+                seen |= 1UL << i;
+                if (!_read[i](ref r, ref record, out error)) return false;
+            }
+            ulong missing = _required & ~seen;
+            if (missing == 0) return true;
+            return Fail(out error, $"\"{_names[System.Numerics.BitOperations.TrailingZeroCount(missing)]}\" is missing");
+        }
+
+        private int IndexOf(ref Utf8JsonReader r)
+        {
+            for (int i = 0; i < _keys.Length; i++)
+                if (r.ValueTextEquals(_keys[i])) return i;
+            return -1;
+        }
     }
 
-    // Anything after the object (a second object, stray bytes) means the file is not what was written.
-    private static bool End(ref Utf8JsonReader r, out string error)
-    {
-        if (r.Read()) return Fail(out error, "more text follows the record");
-        error = "";
-        return true;
-    }
+    private static readonly JsonReaderOptions ReaderOptions = new() { MaxDepth = 16 };
 
-    private static bool NextProperty(ref Utf8JsonReader r) => r.Read() && r.TokenType == JsonTokenType.PropertyName;
+    // The fixes made while reading one file; reading runs on one thread at a time per thread.
+    [ThreadStatic] private static SaveEntryFixes? _fixes;
+
+    private static readonly Format<GameSettingsData> SettingsFormat = new(new Field<GameSettingsData>[]
+    {
+        new("IsMuteMusic", static (ref Utf8JsonReader r, ref GameSettingsData s, out string e) => Bool(ref r, "IsMuteMusic", out s.IsMuteMusic, out e)),
+        new("IsMuteSound", static (ref Utf8JsonReader r, ref GameSettingsData s, out string e) => Bool(ref r, "IsMuteSound", out s.IsMuteSound, out e)),
+        new("IsDisablePushNotifications", static (ref Utf8JsonReader r, ref GameSettingsData s, out string e) => Bool(ref r, "IsDisablePushNotifications", out s.IsDisablePushNotifications, out e)),
+    });
+
+    private static readonly Format<GameParamsData> ParamFormat = new(new Field<GameParamsData>[]
+    {
+        new("Owner", static (ref Utf8JsonReader r, ref GameParamsData d, out string e) => { bool ok = Int(ref r, "Owner", out int v, out e); d.Owner = (GameParamOwnerType)v; return ok; }),
+        new("Type", static (ref Utf8JsonReader r, ref GameParamsData d, out string e) => { bool ok = Int(ref r, "Type", out int v, out e); d.Type = (GameParamType)v; return ok; }),
+        new("Value", static (ref Utf8JsonReader r, ref GameParamsData d, out string e) => Float(ref r, "Value", out d.Value, out e)),
+    }, SaveEntryChecks.Param);
+
+    private static readonly Format<GameProgressData> ProgressFormat = new(new Field<GameProgressData>[]
+    {
+        new("Owner", static (ref Utf8JsonReader r, ref GameProgressData d, out string e) => { bool ok = Int(ref r, "Owner", out int v, out e); d.Owner = (GameProgressOwnerType)v; return ok; }),
+        new("OwnerId", static (ref Utf8JsonReader r, ref GameProgressData d, out string e) => Int(ref r, "OwnerId", out d.OwnerId, out e)),
+        new("State", static (ref Utf8JsonReader r, ref GameProgressData d, out string e) => { bool ok = Int(ref r, "State", out int v, out e); d.State = (GameProgressState)v; return ok; }),
+        new("Type", static (ref Utf8JsonReader r, ref GameProgressData d, out string e) => { bool ok = Int(ref r, "Type", out int v, out e); d.Type = (GameParamType)v; return ok; }),
+        new("Target", static (ref Utf8JsonReader r, ref GameProgressData d, out string e) => Float(ref r, "Target", out d.Target, out e)),
+        new("Current", static (ref Utf8JsonReader r, ref GameProgressData d, out string e) => Float(ref r, "Current", out d.Current, out e)),
+    }, SaveEntryChecks.Progress);
+
+    private static readonly Format<MailBoxData> MailFormat = new(new Field<MailBoxData>[]
+    {
+        new("Id", static (ref Utf8JsonReader r, ref MailBoxData d, out string e) => Int(ref r, "Id", out d.Id, out e)),
+        new("Read", static (ref Utf8JsonReader r, ref MailBoxData d, out string e) => Bool(ref r, "Read", out d.Read, out e)),
+        new("Claim", static (ref Utf8JsonReader r, ref MailBoxData d, out string e) => Bool(ref r, "Claim", out d.Claim, out e)),
+        new("Removed", static (ref Utf8JsonReader r, ref MailBoxData d, out string e) => Bool(ref r, "Removed", out d.Removed, out e)),
+    });
+
+    private static readonly Format<MainSnapshot> MainFormat = new(new Field<MainSnapshot>[]
+    {
+        new("_saveVersion", static (ref Utf8JsonReader r, ref MainSnapshot s, out string e) => { bool ok = Int(ref r, "_saveVersion", out int v, out e); s.SetVersionFromFile(v); return ok; }),
+        new("_gameSettingsData", static (ref Utf8JsonReader r, ref MainSnapshot s, out string e) => { var settings = s.GameSettingsData; return Nested(ref r, "_gameSettingsData", ref settings, SettingsFormat, out e); }),
+        new("_globalFlags", static (ref Utf8JsonReader r, ref MainSnapshot s, out string e) => Flags(ref r, "_globalFlags", s.GlobalFlags, out e)),
+        new("_globalParams", static (ref Utf8JsonReader r, ref MainSnapshot s, out string e) => Objects(ref r, "_globalParams", s.GlobalParams, ParamFormat, out e)),
+        new("_globalProgresses", static (ref Utf8JsonReader r, ref MainSnapshot s, out string e) => Objects(ref r, "_globalProgresses", s.GlobalProgresses, ProgressFormat, out e)),
+        new("_mailBox", static (ref Utf8JsonReader r, ref MainSnapshot s, out string e) => Objects(ref r, "_mailBox", s.MailBox, MailFormat, out e)),
+    });
+
+    private static readonly Format<RoomCardData> RoomCardFormat = new(new Field<RoomCardData>[]
+    {
+        new("CardId", static (ref Utf8JsonReader r, ref RoomCardData d, out string e) => Int(ref r, "CardId", out d.CardId, out e)),
+        new("Level", static (ref Utf8JsonReader r, ref RoomCardData d, out string e) => Int(ref r, "Level", out d.Level, out e)),
+        new("Amount", static (ref Utf8JsonReader r, ref RoomCardData d, out string e) => Int(ref r, "Amount", out d.Amount, out e)),
+    }, SaveEntryChecks.RoomCard);
+
+    // The stored amount is not read: a room starts from 0 whatever the file says, so a file without it is whole.
+    private static readonly Format<RoomViewData> RoomViewFormat = new(new Field<RoomViewData>[]
+    {
+        new("RoomId", static (ref Utf8JsonReader r, ref RoomViewData d, out string e) => Int(ref r, "RoomId", out d.RoomId, out e)),
+        new("Level", static (ref Utf8JsonReader r, ref RoomViewData d, out string e) => Int(ref r, "Level", out d.Level, out e)),
+        new("Automate", static (ref Utf8JsonReader r, ref RoomViewData d, out string e) => Bool(ref r, "Automate", out d.Automate, out e)),
+        new("Amount", static (ref Utf8JsonReader r, ref RoomViewData d, out string e) => SkipValue(ref r, out e), Later: true),
+    }, SaveEntryChecks.RoomView);
+
+    private static readonly Format<ClickerCycleData> CycleFormat = new(new Field<ClickerCycleData>[]
+    {
+        new("RoomId", static (ref Utf8JsonReader r, ref ClickerCycleData d, out string e) => Int(ref r, "RoomId", out d.RoomId, out e)),
+        new("Amount", static (ref Utf8JsonReader r, ref ClickerCycleData d, out string e) => Float(ref r, "Amount", out d.Amount, out e)),
+        new("ResourceIn", static (ref Utf8JsonReader r, ref ClickerCycleData d, out string e) => Int(ref r, "ResourceIn", out d.ResourceIn, out e)),
+        new("ResourceOut", static (ref Utf8JsonReader r, ref ClickerCycleData d, out string e) => Int(ref r, "ResourceOut", out d.ResourceOut, out e)),
+    }, SaveEntryChecks.Cycle);
+
+    private static readonly Format<RoomItemData> RoomItemFormat = new(new Field<RoomItemData>[]
+    {
+        new("RoomId", static (ref Utf8JsonReader r, ref RoomItemData d, out string e) => Int(ref r, "RoomId", out d.RoomId, out e)),
+        new("Id", static (ref Utf8JsonReader r, ref RoomItemData d, out string e) => Int(ref r, "Id", out d.Id, out e)),
+        new("Level", static (ref Utf8JsonReader r, ref RoomItemData d, out string e) => Int(ref r, "Level", out d.Level, out e)),
+    }, SaveEntryChecks.RoomItem);
+
+    private static readonly Format<GameTaskData> TaskFormat = new(new Field<GameTaskData>[]
+    {
+        new("Region", static (ref Utf8JsonReader r, ref GameTaskData d, out string e) => Int(ref r, "Region", out d.Region, out e)),
+        new("Id", static (ref Utf8JsonReader r, ref GameTaskData d, out string e) => Int(ref r, "Id", out d.Id, out e)),
+        new("CurrentCount", static (ref Utf8JsonReader r, ref GameTaskData d, out string e) => Float(ref r, "CurrentCount", out d.CurrentCount, out e)),
+        new("State", static (ref Utf8JsonReader r, ref GameTaskData d, out string e) => Int(ref r, "State", out d.State, out e)),
+    }, SaveEntryChecks.Task);
+
+    private static readonly Format<BoostData> BoostFormat = new(new Field<BoostData>[]
+    {
+        new("Id", static (ref Utf8JsonReader r, ref BoostData d, out string e) => Int(ref r, "Id", out d.Id, out e)),
+        new("State", static (ref Utf8JsonReader r, ref BoostData d, out string e) => Int(ref r, "State", out d.State, out e)),
+        new("LeftDuration", static (ref Utf8JsonReader r, ref BoostData d, out string e) => Float(ref r, "LeftDuration", out d.LeftDuration, out e)),
+        new("Counter", static (ref Utf8JsonReader r, ref BoostData d, out string e) => Int(ref r, "Counter", out d.Counter, out e)),
+    }, SaveEntryChecks.Boost);
+
+    private static readonly Format<CharacterCardData> CharacterCardFormat = new(new Field<CharacterCardData>[]
+    {
+        new("Id", static (ref Utf8JsonReader r, ref CharacterCardData d, out string e) => Int(ref r, "Id", out d.Id, out e)),
+        new("Amount", static (ref Utf8JsonReader r, ref CharacterCardData d, out string e) => Int(ref r, "Amount", out d.Amount, out e)),
+        new("Level", static (ref Utf8JsonReader r, ref CharacterCardData d, out string e) => Int(ref r, "Level", out d.Level, out e)),
+    }, SaveEntryChecks.CharacterCard);
+
+    private static readonly Format<InAppData> InAppFormat = new(new Field<InAppData>[]
+    {
+        new("Id", static (ref Utf8JsonReader r, ref InAppData d, out string e) => Int(ref r, "Id", out d.Id, out e)),
+        new("Count", static (ref Utf8JsonReader r, ref InAppData d, out string e) => Int(ref r, "Count", out d.Count, out e)),
+        new("Timer", static (ref Utf8JsonReader r, ref InAppData d, out string e) => Float(ref r, "Timer", out d.Timer, out e)),
+    }, SaveEntryChecks.InApp);
+
+    // A reward's id only matters for card and box rewards; its text form leaves it out too, so it may be absent.
+    private static readonly Format<Reward> RewardFormat = new(new Field<Reward>[]
+    {
+        new("Type", static (ref Utf8JsonReader r, ref Reward d, out string e) => { bool ok = Int(ref r, "Type", out int v, out e); d.Type = (GameParamType)v; return ok; }),
+        new("Id", static (ref Utf8JsonReader r, ref Reward d, out string e) => { bool ok = Int(ref r, "Id", out int v, out e); d.Id = v; return ok; }, Later: true),
+        new("Amount", static (ref Utf8JsonReader r, ref Reward d, out string e) => { bool ok = Float(ref r, "Amount", out float v, out e); d.Amount = v; return ok; }),
+    });
+
+    private static readonly Format<OrderValueData> OrderValueFormat = new(new Field<OrderValueData>[]
+    {
+        new("ResourceId", static (ref Utf8JsonReader r, ref OrderValueData d, out string e) => Int(ref r, "ResourceId", out d.ResourceId, out e)),
+        new("CurrentValue", static (ref Utf8JsonReader r, ref OrderValueData d, out string e) => Int(ref r, "CurrentValue", out d.CurrentValue, out e)),
+        new("TargetValue", static (ref Utf8JsonReader r, ref OrderValueData d, out string e) => Int(ref r, "TargetValue", out d.TargetValue, out e)),
+        new("TransportedValue", static (ref Utf8JsonReader r, ref OrderValueData d, out string e) => Int(ref r, "TransportedValue", out d.TransportedValue, out e)),
+    }, SaveEntryChecks.OrderValue);
+
+    private static readonly Format<OrderData> OrderFormat = new(new Field<OrderData>[]
+    {
+        new("Id", static (ref Utf8JsonReader r, ref OrderData d, out string e) => Int(ref r, "Id", out d.Id, out e)),
+        new("State", static (ref Utf8JsonReader r, ref OrderData d, out string e) => Int(ref r, "State", out d.State, out e)),
+        new("CharacterType", static (ref Utf8JsonReader r, ref OrderData d, out string e) => Int(ref r, "CharacterType", out d.CharacterType, out e)),
+        new("Reward", static (ref Utf8JsonReader r, ref OrderData d, out string e) => { var reward = d.Reward; return Nested(ref r, "Reward", ref reward, RewardFormat, out e); }),
+        new("Values", static (ref Utf8JsonReader r, ref OrderData d, out string e) => Objects(ref r, "Values", d.Values, OrderValueFormat, out e)),
+    }, SaveEntryChecks.Order);
+
+    private static readonly Format<OrderResourceData> OrderResourceFormat = new(new Field<OrderResourceData>[]
+    {
+        new("Id", static (ref Utf8JsonReader r, ref OrderResourceData d, out string e) => Int(ref r, "Id", out d.Id, out e)),
+        new("Amount", static (ref Utf8JsonReader r, ref OrderResourceData d, out string e) => Int(ref r, "Amount", out d.Amount, out e)),
+    }, SaveEntryChecks.OrderResource);
+
+    private static readonly Format<LevelGameData> LevelFormat = new(new Field<LevelGameData>[]
+    {
+        new("TimeStr", static (ref Utf8JsonReader r, ref LevelGameData d, out string e) => String(ref r, "TimeStr", out d.TimeStr, out e)),
+        new("Flags", static (ref Utf8JsonReader r, ref LevelGameData d, out string e) => Flags(ref r, "Flags", d.Flags, out e)),
+        new("Params", static (ref Utf8JsonReader r, ref LevelGameData d, out string e) => Objects(ref r, "Params", d.Params, ParamFormat, out e)),
+        new("Progresses", static (ref Utf8JsonReader r, ref LevelGameData d, out string e) => Objects(ref r, "Progresses", d.Progresses, ProgressFormat, out e)),
+        new("RoomCards", static (ref Utf8JsonReader r, ref LevelGameData d, out string e) => Objects(ref r, "RoomCards", d.RoomCards, RoomCardFormat, out e)),
+        new("ClickerRoomViews", static (ref Utf8JsonReader r, ref LevelGameData d, out string e) => Objects(ref r, "ClickerRoomViews", d.ClickerRoomViews, RoomViewFormat, out e)),
+        new("ClickerCycleData", static (ref Utf8JsonReader r, ref LevelGameData d, out string e) => Objects(ref r, "ClickerCycleData", d.ClickerCycleData, CycleFormat, out e)),
+        new("TycoonRoomViews", static (ref Utf8JsonReader r, ref LevelGameData d, out string e) => Objects(ref r, "TycoonRoomViews", d.TycoonRoomViews, RoomViewFormat, out e)),
+        new("TycoonRoomItems", static (ref Utf8JsonReader r, ref LevelGameData d, out string e) => Objects(ref r, "TycoonRoomItems", d.TycoonRoomItems, RoomItemFormat, out e)),
+        new("GameTasks", static (ref Utf8JsonReader r, ref LevelGameData d, out string e) => Objects(ref r, "GameTasks", d.GameTasks, TaskFormat, out e)),
+        new("Boosts", static (ref Utf8JsonReader r, ref LevelGameData d, out string e) => Objects(ref r, "Boosts", d.Boosts, BoostFormat, out e)),
+        new("CharacterCards", static (ref Utf8JsonReader r, ref LevelGameData d, out string e) => Objects(ref r, "CharacterCards", d.CharacterCards, CharacterCardFormat, out e)),
+        new("InApps", static (ref Utf8JsonReader r, ref LevelGameData d, out string e) => Objects(ref r, "InApps", d.InApps, InAppFormat, out e)),
+        new("Orders", static (ref Utf8JsonReader r, ref LevelGameData d, out string e) => Objects(ref r, "Orders", d.Orders, OrderFormat, out e)),
+        new("OrderResources", static (ref Utf8JsonReader r, ref LevelGameData d, out string e) => Objects(ref r, "OrderResources", d.OrderResources, OrderResourceFormat, out e)),
+    });
+
+    /// <summary>
+    /// The record of a whole text, or null with the first problem. A record whose entries had to be fixed is
+    /// given with <paramref name="error"/> saying what was fixed, so the caller can keep the file as read.
+    /// </summary>
+    private static T? ReadRecord<T>(string text, Format<T> format, out string error) where T : class, new()
+    {
+        var fixes = _fixes ??= new SaveEntryFixes();
+        fixes.Clear();
+        try
+        {
+            var r = new Utf8JsonReader(Encoding.UTF8.GetBytes(text), ReaderOptions);
+            r.Read();
+            if (r.TokenType != JsonTokenType.StartObject)
+            {
+                error = $"the text holds a {r.TokenType} where an object belongs";
+                return null;
+            }
+            var record = new T();
+            if (!format.ReadFields(ref r, ref record, out error)) return null;
+            // Anything after the object (a second object, stray bytes) means the file is not what was written.
+            if (r.Read())
+            {
+                error = "more text follows the record";
+                return null;
+            }
+            error = fixes.Describe();
+            return record;
+        }
+        catch (JsonException e)
+        {
+            error = "not valid JSON: " + e.Message;
+            return null;
+        }
+    }
 
     private static bool SkipValue(ref Utf8JsonReader r, out string error)
     {
@@ -301,241 +496,67 @@ internal static class SaveJson
     private static bool String(ref Utf8JsonReader r, string key, out string value, out string error)
     {
         r.Read();
-        error = "";
         if (r.TokenType == JsonTokenType.String)
         {
             value = r.GetString() ?? "";
+            error = "";
             return true;
         }
         value = "";
-        return r.TokenType == JsonTokenType.Null || Fail(out error, $"\"{key}\" is not a text");
+        return Fail(out error, $"\"{key}\" is not a text");
     }
 
-    // Entry readers start on the entry's first token.
-    private static bool Object(ref Utf8JsonReader r, out string error)
-    {
-        error = "";
-        return r.TokenType == JsonTokenType.StartObject || Fail(out error, "an entry is not an object");
-    }
-
-    private static bool ReadFlag(ref Utf8JsonReader r, ref GameFlag flag, out string error)
-    {
-        if (r.TokenType != JsonTokenType.Number || !r.TryGetInt32(out int v)) return Fail(out error, "a flag is not a whole number");
-        flag = (GameFlag)v;
-        error = "";
-        return true;
-    }
-
-    // ---- record readers ---------------------------------------------------------------------------------
-
-    private static T? ReadRecord<T>(string text, ReadField<T> field, out string error) where T : class, new()
-    {
-        try
-        {
-            var r = Start(text, out error);
-            if (error.Length > 0) return null;
-            var record = new T();
-            return Fields(ref r, ref record, field, out error) && End(ref r, out error) ? record : null;
-        }
-        catch (JsonException e)
-        {
-            error = "not valid JSON: " + e.Message;
-            return null;
-        }
-    }
-
-    // Reads the keys of the object the reader has just entered, up to its end.
-    private static bool Fields<T>(ref Utf8JsonReader r, ref T record, ReadField<T> field, out string error)
-    {
-        error = "";
-        while (NextProperty(ref r))
-            if (!field(ref r, ref record, out error)) return false;
-        return true;
-    }
-
-    // A nested object filled in place; null leaves it as it is.
-    private static bool Nested<T>(ref Utf8JsonReader r, ref T record, ReadField<T> field, out string error)
+    // A nested object filled in place.
+    private static bool Nested<T>(ref Utf8JsonReader r, string key, ref T record, Format<T> format, out string error)
     {
         r.Read();
-        error = "";
-        if (r.TokenType == JsonTokenType.Null) return true;
-        return Object(ref r, out error) && Fields(ref r, ref record, field, out error);
+        if (r.TokenType != JsonTokenType.StartObject) return Fail(out error, $"\"{key}\" is not an object");
+        if (format.ReadFields(ref r, ref record, out error)) return true;
+        error = $"{key}: {error}";
+        return false;
     }
 
-    private static bool Objects<T>(ref Utf8JsonReader r, string key, List<T> into, ReadField<T> field, out string error)
-        where T : new() => List(ref r, key, into, field, true, out error);
-
     private static bool Flags(ref Utf8JsonReader r, string key, List<GameFlag> into, out string error)
-        => List(ref r, key, into, ReadFlag, false, out error);
+    {
+        into.Clear();
+        if (!StartList(ref r, key, out error)) return false;
+        while (r.Read() && r.TokenType != JsonTokenType.EndArray)
+        {
+            if (r.TokenType != JsonTokenType.Number || !r.TryGetInt32(out int v))
+                return Fail(out error, $"{key}[{into.Count}]: a flag is not a whole number");
+            var flag = (GameFlag)v;
+            if (SaveEntryChecks.Flag(ref flag, _fixes!, key)) into.Add(flag);
+        }
+        return true;
+    }
 
-    // A list of entries, each read into a new record: objects key by key (see Fields), plain values whole.
-    private static bool List<T>(ref Utf8JsonReader r, string key, List<T> into, ReadField<T> read, bool objects, out string error)
+    // A list of records, each an object read key by key and then checked.
+    private static bool Objects<T>(ref Utf8JsonReader r, string key, List<T> into, Format<T> format, out string error)
         where T : new()
     {
         into.Clear();
-        r.Read();
-        error = "";
-        if (r.TokenType == JsonTokenType.Null) return true;
-        if (r.TokenType != JsonTokenType.StartArray) return Fail(out error, $"\"{key}\" is not a list");
+        if (!StartList(ref r, key, out error)) return false;
+        int index = 0;
         while (r.Read() && r.TokenType != JsonTokenType.EndArray)
         {
             var item = new T();
-            bool ok = objects ? Object(ref r, out error) && Fields(ref r, ref item, read, out error) : read(ref r, ref item, out error);
-            if (!ok)
+            if (r.TokenType != JsonTokenType.StartObject) return Fail(out error, $"{key}[{index}]: an entry is not an object");
+            if (!format.ReadFields(ref r, ref item, out error))
             {
-                error = $"{key}[{into.Count}]: {error}";
+                error = $"{key}[{index}]: {error}";
                 return false;
             }
-            into.Add(item);
+            if (format.Check == null || format.Check(ref item, _fixes!, key)) into.Add(item);
+            index++;
         }
         return true;
     }
 
-    private static bool SettingsField(ref Utf8JsonReader r, ref GameSettingsData s, out string error)
+    // Every list the writer puts down is an array, empty or not; null or anything else is not what was written.
+    private static bool StartList(ref Utf8JsonReader r, string key, out string error)
     {
-        if (r.ValueTextEquals("IsMuteMusic"u8)) return Bool(ref r, "IsMuteMusic", out s.IsMuteMusic, out error);
-        if (r.ValueTextEquals("IsMuteSound"u8)) return Bool(ref r, "IsMuteSound", out s.IsMuteSound, out error);
-        if (r.ValueTextEquals("IsDisablePushNotifications"u8)) return Bool(ref r, "IsDisablePushNotifications", out s.IsDisablePushNotifications, out error);
-        return SkipValue(ref r, out error);
-    }
-
-    private static bool ParamField(ref Utf8JsonReader r, ref GameParamsData d, out string error)
-    {
-        int v;
-        bool ok;
-        if (r.ValueTextEquals("Owner"u8)) { ok = Int(ref r, "Owner", out v, out error); d.Owner = (GameParamOwnerType)v; return ok; }
-        if (r.ValueTextEquals("Type"u8)) { ok = Int(ref r, "Type", out v, out error); d.Type = (GameParamType)v; return ok; }
-        if (r.ValueTextEquals("Value"u8)) return Float(ref r, "Value", out d.Value, out error);
-        return SkipValue(ref r, out error);
-    }
-
-    private static bool ProgressField(ref Utf8JsonReader r, ref GameProgressData d, out string error)
-    {
-        int v;
-        bool ok;
-        if (r.ValueTextEquals("Owner"u8)) { ok = Int(ref r, "Owner", out v, out error); d.Owner = (GameProgressOwnerType)v; return ok; }
-        if (r.ValueTextEquals("OwnerId"u8)) return Int(ref r, "OwnerId", out d.OwnerId, out error);
-        if (r.ValueTextEquals("State"u8)) { ok = Int(ref r, "State", out v, out error); d.State = (GameProgressState)v; return ok; }
-        if (r.ValueTextEquals("Type"u8)) { ok = Int(ref r, "Type", out v, out error); d.Type = (GameParamType)v; return ok; }
-        if (r.ValueTextEquals("Target"u8)) return Float(ref r, "Target", out d.Target, out error);
-        if (r.ValueTextEquals("Current"u8)) return Float(ref r, "Current", out d.Current, out error);
-        return SkipValue(ref r, out error);
-    }
-
-    private static bool MailField(ref Utf8JsonReader r, ref MailBoxData d, out string error)
-    {
-        if (r.ValueTextEquals("Id"u8)) return Int(ref r, "Id", out d.Id, out error);
-        if (r.ValueTextEquals("Read"u8)) return Bool(ref r, "Read", out d.Read, out error);
-        if (r.ValueTextEquals("Claim"u8)) return Bool(ref r, "Claim", out d.Claim, out error);
-        if (r.ValueTextEquals("Removed"u8)) return Bool(ref r, "Removed", out d.Removed, out error);
-        return SkipValue(ref r, out error);
-    }
-
-    private static bool RoomCardField(ref Utf8JsonReader r, ref RoomCardData d, out string error)
-    {
-        if (r.ValueTextEquals("CardId"u8)) return Int(ref r, "CardId", out d.CardId, out error);
-        if (r.ValueTextEquals("Level"u8)) return Int(ref r, "Level", out d.Level, out error);
-        if (r.ValueTextEquals("Amount"u8)) return Int(ref r, "Amount", out d.Amount, out error);
-        return SkipValue(ref r, out error);
-    }
-
-    // The stored amount is not read: a room starts from 0 whatever the file says.
-    private static bool RoomViewField(ref Utf8JsonReader r, ref RoomViewData d, out string error)
-    {
-        if (r.ValueTextEquals("RoomId"u8)) return Int(ref r, "RoomId", out d.RoomId, out error);
-        if (r.ValueTextEquals("Level"u8)) return Int(ref r, "Level", out d.Level, out error);
-        if (r.ValueTextEquals("Automate"u8)) return Bool(ref r, "Automate", out d.Automate, out error);
-        return SkipValue(ref r, out error);
-    }
-
-    private static bool CycleField(ref Utf8JsonReader r, ref ClickerCycleData d, out string error)
-    {
-        if (r.ValueTextEquals("RoomId"u8)) return Int(ref r, "RoomId", out d.RoomId, out error);
-        if (r.ValueTextEquals("Amount"u8)) return Float(ref r, "Amount", out d.Amount, out error);
-        if (r.ValueTextEquals("ResourceIn"u8)) return Int(ref r, "ResourceIn", out d.ResourceIn, out error);
-        if (r.ValueTextEquals("ResourceOut"u8)) return Int(ref r, "ResourceOut", out d.ResourceOut, out error);
-        return SkipValue(ref r, out error);
-    }
-
-    private static bool RoomItemField(ref Utf8JsonReader r, ref RoomItemData d, out string error)
-    {
-        if (r.ValueTextEquals("RoomId"u8)) return Int(ref r, "RoomId", out d.RoomId, out error);
-        if (r.ValueTextEquals("Id"u8)) return Int(ref r, "Id", out d.Id, out error);
-        if (r.ValueTextEquals("Level"u8)) return Int(ref r, "Level", out d.Level, out error);
-        return SkipValue(ref r, out error);
-    }
-
-    private static bool TaskField(ref Utf8JsonReader r, ref GameTaskData d, out string error)
-    {
-        if (r.ValueTextEquals("Region"u8)) return Int(ref r, "Region", out d.Region, out error);
-        if (r.ValueTextEquals("Id"u8)) return Int(ref r, "Id", out d.Id, out error);
-        if (r.ValueTextEquals("CurrentCount"u8)) return Float(ref r, "CurrentCount", out d.CurrentCount, out error);
-        if (r.ValueTextEquals("State"u8)) return Int(ref r, "State", out d.State, out error);
-        return SkipValue(ref r, out error);
-    }
-
-    private static bool BoostField(ref Utf8JsonReader r, ref BoostData d, out string error)
-    {
-        if (r.ValueTextEquals("Id"u8)) return Int(ref r, "Id", out d.Id, out error);
-        if (r.ValueTextEquals("State"u8)) return Int(ref r, "State", out d.State, out error);
-        if (r.ValueTextEquals("LeftDuration"u8)) return Float(ref r, "LeftDuration", out d.LeftDuration, out error);
-        if (r.ValueTextEquals("Counter"u8)) return Int(ref r, "Counter", out d.Counter, out error);
-        return SkipValue(ref r, out error);
-    }
-
-    private static bool CharacterCardField(ref Utf8JsonReader r, ref CharacterCardData d, out string error)
-    {
-        if (r.ValueTextEquals("Id"u8)) return Int(ref r, "Id", out d.Id, out error);
-        if (r.ValueTextEquals("Amount"u8)) return Int(ref r, "Amount", out d.Amount, out error);
-        if (r.ValueTextEquals("Level"u8)) return Int(ref r, "Level", out d.Level, out error);
-        return SkipValue(ref r, out error);
-    }
-
-    private static bool InAppField(ref Utf8JsonReader r, ref InAppData d, out string error)
-    {
-        if (r.ValueTextEquals("Id"u8)) return Int(ref r, "Id", out d.Id, out error);
-        if (r.ValueTextEquals("Count"u8)) return Int(ref r, "Count", out d.Count, out error);
-        if (r.ValueTextEquals("Timer"u8)) return Float(ref r, "Timer", out d.Timer, out error);
-        return SkipValue(ref r, out error);
-    }
-
-    private static bool OrderField(ref Utf8JsonReader r, ref OrderData d, out string error)
-    {
-        if (r.ValueTextEquals("Id"u8)) return Int(ref r, "Id", out d.Id, out error);
-        if (r.ValueTextEquals("State"u8)) return Int(ref r, "State", out d.State, out error);
-        if (r.ValueTextEquals("CharacterType"u8)) return Int(ref r, "CharacterType", out d.CharacterType, out error);
-        if (r.ValueTextEquals("Reward"u8))
-        {
-            var reward = d.Reward;
-            return Nested(ref r, ref reward, RewardField, out error);
-        }
-        if (r.ValueTextEquals("Values"u8)) return Objects(ref r, "Values", d.Values, OrderValueField, out error);
-        return SkipValue(ref r, out error);
-    }
-
-    private static bool RewardField(ref Utf8JsonReader r, ref Reward reward, out string error)
-    {
-        bool ok;
-        int v;
-        if (r.ValueTextEquals("Type"u8)) { ok = Int(ref r, "Type", out v, out error); reward.Type = (GameParamType)v; return ok; }
-        if (r.ValueTextEquals("Id"u8)) { ok = Int(ref r, "Id", out v, out error); reward.Id = v; return ok; }
-        if (r.ValueTextEquals("Amount"u8)) { ok = Float(ref r, "Amount", out float f, out error); reward.Amount = f; return ok; }
-        return SkipValue(ref r, out error);
-    }
-
-    private static bool OrderValueField(ref Utf8JsonReader r, ref OrderValueData d, out string error)
-    {
-        if (r.ValueTextEquals("ResourceId"u8)) return Int(ref r, "ResourceId", out d.ResourceId, out error);
-        if (r.ValueTextEquals("CurrentValue"u8)) return Int(ref r, "CurrentValue", out d.CurrentValue, out error);
-        if (r.ValueTextEquals("TargetValue"u8)) return Int(ref r, "TargetValue", out d.TargetValue, out error);
-        if (r.ValueTextEquals("TransportedValue"u8)) return Int(ref r, "TransportedValue", out d.TransportedValue, out error);
-        return SkipValue(ref r, out error);
-    }
-
-    private static bool OrderResourceField(ref Utf8JsonReader r, ref OrderResourceData d, out string error)
-    {
-        if (r.ValueTextEquals("Id"u8)) return Int(ref r, "Id", out d.Id, out error);
-        if (r.ValueTextEquals("Amount"u8)) return Int(ref r, "Amount", out d.Amount, out error);
-        return SkipValue(ref r, out error);
+        r.Read();
+        error = "";
+        return r.TokenType == JsonTokenType.StartArray || Fail(out error, $"\"{key}\" is not a list");
     }
 }

@@ -7,6 +7,9 @@ public class MathSystemNewTests
         public readonly List<IBoost> Price = new();
         public IReadOnlyList<IBoost> Boosts => Price;
         public List<IBoost> GetBoostsByParam(GameParamType paramType) => paramType == GameParamType.Price ? Price : new();
+        public IBoost? GetBoostById(int id) => null;
+        public IBoost? GetBoost(BoostSourceType source, int id) => null;
+        public void RunBoost(BoostSourceType source, int id) { }
     }
 
     private static MathSystemNew Math(int boosts = 0)
@@ -24,7 +27,7 @@ public class MathSystemNewTests
             },
         };
         var b = new PriceBoosts();
-        for (var i = 0; i < boosts; i++) b.Price.Add(new FakeBoost());
+        for (var i = 0; i < boosts; i++) { var boost = FakeBoosts.NewBoost(); boost.Play(); b.Price.Add(boost); }
         var math = new MathSystemNew(balance, b);
         math.InitGameLogic();
         return math;

@@ -38,7 +38,7 @@ public class ClickerRoomPlotsTests : IDisposable
         public ButtonCollider? TapAt(SceneObject o)
         {
             var ray = new Ray(o.Position + new Vector3(0f, 50f, 0f), -Vector3.UnitY);
-            return Physics.Of(Driver.World).Raycast(ray, float.PositiveInfinity, InputSystem.FIRST_MODEL_SELECTION, out var hit)
+            return Physics.Of(Driver.World).Raycast(ray, float.PositiveInfinity, InputSystem.SECOND_MODEL_SELECTION, out var hit)
                 ? hit.Collider.GetComponent<ButtonCollider>()
                 : null;
         }

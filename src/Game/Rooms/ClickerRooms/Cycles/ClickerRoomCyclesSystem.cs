@@ -63,6 +63,7 @@ public sealed class ClickerRoomCyclesSystem : IInitGameLogic, IInitSceneObjects,
     private readonly Action<ClickerRoomBubbleView> _onPlayed;
     private readonly Action _updatePlus;
     private readonly Action<BaseRoomView> _unlocked;
+    private readonly Action<IBoost> _cycleBoostChanged;
     private GameParam? _soft;
     private bool _isCycleComplete;
     private IBoost? _roomCycleBoost;
@@ -92,6 +93,7 @@ public sealed class ClickerRoomCyclesSystem : IInitGameLogic, IInitSceneObjects,
         _onPlayed = OnPlayed;
         _updatePlus = UpdatePlus;
         _unlocked = Unlocked;
+        _cycleBoostChanged = _ => UpdateCyclesTime();
     }
 
     public event Action<IClickerRoom>? OnStartCycle;
@@ -104,7 +106,17 @@ public sealed class ClickerRoomCyclesSystem : IInitGameLogic, IInitSceneObjects,
 
     public void InitGameLogic()
     {
-        _roomCycleBoost = FindBoost(CycleBoostId);
+        if (_roomCycleBoost != null)
+        {
+            _roomCycleBoost.PlayEvent -= _cycleBoostChanged;
+            _roomCycleBoost.FinishedEvent -= _cycleBoostChanged;
+        }
+        _roomCycleBoost = _boosts?.GetBoostById(CycleBoostId);
+        if (_roomCycleBoost != null)
+        {
+            _roomCycleBoost.PlayEvent += _cycleBoostChanged;
+            _roomCycleBoost.FinishedEvent += _cycleBoostChanged;
+        }
         if (_soft != null) _soft.UpdatedEvent -= _updatePlus;
         _soft = _currency.Soft;
         if (_soft != null) _soft.UpdatedEvent += _updatePlus;
@@ -249,10 +261,13 @@ public sealed class ClickerRoomCyclesSystem : IInitGameLogic, IInitSceneObjects,
 
     public bool IsCycleComplete() => _isCycleComplete;
 
-    /// <summary>Room cards multiply through their boost, which has no holder here yet: only the income line is redrawn.</summary>
+    /// <summary>The bubble shows the card boost's step from its previous to its new multiplier.</summary>
     public void UpgradeCycleFromCard(IClickerRoom room)
     {
-        if (Find(room) == null) return;
+        var cycle = Find(room);
+        if (cycle == null) return;
+        var boost = _boosts?.GetBoost(BoostSourceType.ClickerRoomCard, room.Config.RoomId);
+        cycle.ClickerRoomBubble.UpgradeIncome(boost?.GetPrevBoostValue(), boost?.GetBoostValue());
         UpdateCycleIncome(room);
     }
 
@@ -444,14 +459,6 @@ public sealed class ClickerRoomCyclesSystem : IInitGameLogic, IInitSceneObjects,
         foreach (var c in _roomCards.Cards)
             if (c.CardId == room.Config.RoomId) return c.Level;
         return 0;
-    }
-
-    private IBoost? FindBoost(int id)
-    {
-        if (_boosts == null) return null;
-        foreach (var b in _boosts.Boosts)
-            if (b.Config.Id == id) return b;
-        return null;
     }
 
     private PointView? FindCyclePoint(IClickerRoom room)

@@ -454,14 +454,7 @@ public class ClickerRoomWindow : BaseWindow
     private IBoost? FindBoost(ClickerRoomView room)
     {
         if (_boosts == null || _clickerRoomsFactory == null) return null;
-        var sourceId = _clickerRoomsFactory.Views.IndexOf(room) + 1;
-        var boosts = _boosts.Boosts;
-        for (var i = 0; i < boosts.Count; i++)
-        {
-            var c = boosts[i].Config;
-            if (c.BoostSourceType == BoostSourceType.ClickerRoomView && c.SourceId == sourceId) return boosts[i];
-        }
-        return null;
+        return _boosts.GetBoost(BoostSourceType.ClickerRoomView, _clickerRoomsFactory.Views.IndexOf(room) + 1);
     }
 
     // ---------------------------------------------------------------- upgrade amount
@@ -562,8 +555,12 @@ public class ClickerRoomWindow : BaseWindow
         UpdateCapInfo();
         if ((room.Level == _prevCap || room.Level == _cap) && _prevCap <= _mapCap)
         {
-            // The boost's play (its counter rising) lives with the boosts themselves; the count follows it.
-            var count = _boost != null ? 2 * Math.Max(1, _boost.Counter) : 2;
+            var count = 2;
+            if (_boost != null)
+            {
+                _boost.Play();
+                count = 2 * _boost.Counter;
+            }
             _clickerCycles?.OnGetClickerRoomBonus(room, count);
             AppEventProvider.TriggerEvent(AppEventType.Tasks, GameEvents.GetRoomBonus);
         }

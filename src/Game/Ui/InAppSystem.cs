@@ -1,6 +1,0 @@
-namespace Game.Ui;
-
-public class InAppSystem
-{
-    public bool IsPurchasingNow { get; set; }
-}

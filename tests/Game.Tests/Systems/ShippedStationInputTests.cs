@@ -1,0 +1,107 @@
+using System.Numerics;
+using Game.Tests.Core;
+
+namespace Game.Tests.Systems;
+
+/// <summary>
+/// A person's first minute on the shipped first station, pressed through the real input path at screen
+/// pixels: the build sign, the cash bubble, the room's window and its close button.
+/// </summary>
+[Collection("Static")]
+public sealed class ShippedStationInputTests : IDisposable
+{
+    public void Dispose()
+    {
+        BaseButton.ResetShared();
+        ButtonCollider.ResetShared();
+    }
+
+    private static ClickerRoomView FirstClickerRoom(ShippedStation s) => s.Level.Resolve<ClickerRoomsFactory>().GetById(1)!;
+
+    private static ClickerRoomBubbleView? IncomeBubble(ShippedStation s, ClickerRoomView room)
+    {
+        foreach (var b in s.Level.Resolve<ClickerRoomBubbleFactory>().Bubbles)
+            if (ReferenceEquals(b.Room, room) && b.IsIncomeShown) return b;
+        return null;
+    }
+
+    [Fact]
+    public void A_person_builds_the_first_clicker_room_collects_its_cash_and_opens_and_closes_its_window()
+    {
+        var s = new ShippedStation().RunToStartView();
+        var room = FirstClickerRoom(s);
+        Assert.Equal(0, room.Level);
+        var cash = s.Cash;
+
+        s.Tap(room.SceneObject.Position);
+        Assert.True(room.Level > 0, "the build sign took no press");
+        Assert.Equal(cash - room.Config.Price, s.Cash);
+
+        // The first prisoner walks in and the room's cycle ends with cash to collect.
+        s.RunUntil(() => IncomeBubble(s, room) != null && !s.Camera.IsFocus, 60 * 120, "no cash bubble showed");
+        var bubble = IncomeBubble(s, room)!;
+        cash = s.Cash;
+        var amount = float.Parse(bubble.IncomeText, System.Globalization.CultureInfo.InvariantCulture);
+        s.Tap(bubble.Button!.SceneObject.Position);
+        Assert.Equal(cash + amount, s.Cash);
+        Assert.False(s.Windows.IsWindowOpened(), "a press on the bubble opened the room's window");
+
+        // A press on the built room itself opens its window; a press beside its panel closes it.
+        s.Seconds(1f);
+        s.Tap(room.SceneObject.Position + new Vector3(0f, 0f, -1f));
+        var window = s.Windows.GetWindow<ClickerRoomWindow>()!;
+        s.RunUntil(() => window.IsOpened, 120, "the room's window did not open");
+        Assert.Same(room, window.RoomView);
+        var panel = s.ScreenRectOf(window.SceneObject.Find("Window")!)!.Value;
+        s.Tap(new Vector2(panel.X / 2f, panel.Y + panel.Height / 2f));
+        s.RunUntil(() => window.IsClosed && !s.Windows.IsWindowOpened(), 120, "a press beside the panel did not close the window");
+        s.RunUntil(() => !s.Camera.IsFocus, 120);
+        s.Seconds(2f);
+        AssertInsideBounds(s.Camera);
+    }
+
+    /// <summary>The screen rectangle of a room's tap collider.</summary>
+    private static UiRect ScreenRectOf(ShippedStation s, Collider c)
+    {
+        var o = c.SceneObject;
+        var half = c.Size * o.LossyScale * 0.5f;
+        var a = s.ScreenOf(o.Position + c.Center - half);
+        var b = s.ScreenOf(o.Position + c.Center + half);
+        return new UiRect(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Abs(b.X - a.X), MathF.Abs(b.Y - a.Y));
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(800, 600)]
+    [InlineData(1024, 768)]
+    [InlineData(1920, 1080)]
+    [InlineData(1280, 800)]
+    [InlineData(720, 1280)]
+    public void The_start_view_shows_the_first_plot_clear_of_the_heads_up_bar_at_every_window_size(int width, int height)
+    {
+        var s = new ShippedStation(width, height).RunToStartView();
+        s.Ui.Layout();
+        var bar = s.Windows.GetWindow<CurrencyWindow>()!.SceneObject;
+        var barBottom = 0f;
+        foreach (var item in s.Ui.Items)
+            if (item.Graphic.SceneObject.IsChildOf(bar)) barBottom = MathF.Max(barBottom, item.ScreenRect.YMax);
+        Assert.True(barBottom > 0f, "the heads-up bar drew nothing");
+
+        var first = ScreenRectOf(s, FirstClickerRoom(s).GetComponent<Collider>()!);
+        Assert.True(first.X >= 0f && first.XMax <= width && first.YMax <= height && first.Y >= barBottom,
+            $"the first plot lies at {first} on a {width} x {height} window under a bar ending at {barBottom}");
+        foreach (var room in s.Level.Resolve<ClickerRoomsFactory>().Views)
+            Assert.True(ScreenRectOf(s, room.GetComponent<Collider>()!).Y >= barBottom, $"clicker room {room.RoomId} lies under the bar");
+
+        // Built the same way, a press on it works at this size too.
+        s.Tap(first.Center);
+        Assert.True(FirstClickerRoom(s).Level > 0);
+    }
+
+    private static void AssertInsideBounds(GameCamera camera)
+    {
+        var p = camera.Position;
+        Assert.InRange(p.X, camera.BoundsMin.X - 1e-3f, camera.BoundsMax.X + 1e-3f);
+        Assert.InRange(p.Z, camera.BoundsMin.Z - 1e-3f, camera.BoundsMax.Z + 1e-3f);
+    }
+}
