@@ -105,7 +105,10 @@ public sealed class MainPanelSceneTests
         Assert.False(reminder.SceneObject.ActiveSelf);
         Assert.True(camera.IsFocus);
         s.Frames(31); // the frames tick the delayed calls too: 0.52 s of the 5
-        var target = bus.Vehicle!.SceneObject.Position;
+        // Where the bus stands, as far as the camera's pan bounds let it go.
+        var bus3 = bus.Vehicle!.SceneObject.Position;
+        var target = new System.Numerics.Vector3(Math.Clamp(bus3.X, camera.BoundsMin.X, camera.BoundsMax.X), bus3.Y,
+            Math.Clamp(bus3.Z, camera.BoundsMin.Z, camera.BoundsMax.Z));
         Assert.InRange(Vector3Distance(camera.Position, target), 0f, 0.01f);
         s.Invoke.Tick(4.4f);
         Assert.False(reminder.SceneObject.ActiveSelf);
