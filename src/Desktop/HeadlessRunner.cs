@@ -35,6 +35,6 @@ public static class HeadlessRunner
         session.Close();
         warnings?.Dispose();
         services.Dispose();
-        return 0;
+        return session.ExitCode();
     }
 }

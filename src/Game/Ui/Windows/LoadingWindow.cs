@@ -11,8 +11,14 @@ public sealed class LoadingWindow : BaseWindow
     public const string LoadingToken = "LOADING";
     public const string FailedToken = "LOADING_FAILED";
 
+    // Shown when the texts themselves are what cannot be read.
+    private const string FailedFallback = "The station could not be loaded: %1";
+
     /// <summary>The text drawn on the screen; optional.</summary>
     [SerializeField] private Look? _label;
+
+    /// <summary>The line that says why a level cannot load, smaller than the progress so a file name fits; optional.</summary>
+    [SerializeField] private Look? _failure;
 
     private LoaderState _loaderState;
     private int _shownPercent = -1;
@@ -33,6 +39,7 @@ public sealed class LoadingWindow : BaseWindow
         Failure = null;
         Progress = 0f;
         _shownPercent = -1;
+        _failure?.SceneObject.SetActive(false);
         SceneObject.SetActive(true);
         SetLabel(state == LoaderState.GameLoading ? Text(LoadingToken) : string.Empty);
         OnStartLoading?.Invoke();
@@ -59,12 +66,28 @@ public sealed class LoadingWindow : BaseWindow
         OnEndLoading?.Invoke();
     }
 
+    /// <summary>The loading screen stays up and says in words why the level cannot load.</summary>
     public void ShowFailure(string reason)
     {
         Failure = reason;
         SceneObject.SetActive(true);
-        SetLabel(Text(FailedToken));
+        var text = Text(FailedToken);
+        if (text == FailedToken) text = FailedFallback;
+        text = text.Replace("%1", reason, StringComparison.Ordinal);
+        if (_failure != null)
+        {
+            SetLabel(string.Empty);
+            _failure.Text = text;
+            _failure.SceneObject.SetActive(true);
+        }
+        else
+        {
+            SetLabel(text);
+        }
     }
+
+    /// <summary>What the failure line says; empty while the level loads.</summary>
+    public string FailureText => _failure is { SceneObject.ActiveSelf: true } ? _failure.Text : string.Empty;
 
     private static string Text(string token) => Localization.Instance.Get(token);
 
