@@ -1,5 +1,6 @@
 using System.Globalization;
 using Desktop.Services;
+using Game.Core;
 
 namespace Desktop;
 
@@ -8,10 +9,10 @@ public static class HeadlessRunner
 {
     public const float FrameTime = 1f / 60f;
 
-    public static int Run(AppPaths paths, int frames)
+    public static int Run(AppPaths paths, int frames, StartOptions? start = null)
     {
         var services = new DesktopServices(paths, GameSession.DataFolder, windowed: false, new SilentAudioService());
-        var session = new GameSession(paths, services);
+        var session = new GameSession(paths, services, start);
         session.Start();
         for (int i = 0; i < frames; i++) session.RunFrame(FrameTime);
         var time = session.Driver.Time;

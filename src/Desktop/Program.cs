@@ -27,7 +27,7 @@ public static class Program
         var paths = AppPaths.ForGame(ProjectInstaller.GameName, options.DataDirectory);
         paths.EnsureCreated();
 
-        if (options.Headless) return HeadlessRunner.Run(paths, options.Frames!.Value);
+        if (options.Headless) return HeadlessRunner.Run(paths, options.Frames!.Value, options.Start);
 
         if (!WindowHost.HasDisplay())
         {

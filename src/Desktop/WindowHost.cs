@@ -68,7 +68,7 @@ public sealed class WindowHost
 
         var font = FontLoader.Load();
         var services = new DesktopServices(_paths, GameSession.DataFolder, windowed: true, audio);
-        var session = new GameSession(_paths, services);
+        var session = new GameSession(_paths, services, _options.Start);
         var mouse = new MouseInput();
         var ui = new DesktopUi(session.Driver.World, session.Input, font, GameSession.DataFolder, mouse);
         var renderer = new SceneRenderer(font, ui.Sprites);

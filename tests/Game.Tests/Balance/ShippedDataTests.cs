@@ -102,8 +102,9 @@ public class ShippedDataTests
     public void Levels_scenes_and_the_mini_game_row_exist()
     {
         BalanceConfig b = Load().balance;
-        Assert.True(b.LevelConfigs.Count(l => l.SceneName != "RunnerMiniGame") >= 3);
-        Assert.Contains(b.LevelConfigs, l => l.SceneName == "RunnerMiniGame");
+        Assert.True(StationLevels(b).Count() >= 3);
+        Assert.Contains(b.LevelConfigs, l => l.SceneName == LevelSystem.MiniGameSceneName);
+        Assert.Contains(b.LevelConfigs, l => l.SceneName == LevelSystem.EnergyEventSceneName);
         Assert.Equal(b.LevelConfigs.Count, b.LevelConfigs.Select(l => l.Id).Distinct().Count());
         foreach (LevelConfig level in b.LevelConfigs.Where(l => l.TutorialId > 0))
             Assert.Contains(b.Tutorial, t => t.Region == level.TutorialId && t.StepId == 1);
@@ -117,7 +118,9 @@ public class ShippedDataTests
         }
     }
 
-    private static IEnumerable<LevelConfig> StationLevels(BalanceConfig b) => b.LevelConfigs.Where(l => l.SceneName != "RunnerMiniGame");
+    // The mini-game and the energy event are loaded by scene name, off the chain of stations.
+    private static IEnumerable<LevelConfig> StationLevels(BalanceConfig b) => b.LevelConfigs.Where(l =>
+        l.SceneName is not (LevelSystem.MiniGameSceneName or LevelSystem.EnergyEventSceneName));
 
     [Fact]
     public void Rooms_have_positive_cycles_and_a_room_plan_that_refers_to_them()
