@@ -62,8 +62,6 @@ public sealed class EnergyEventCharacterBehaviour : BaseCharacterBehaviour
         if (IsBusy) return false;
         _targetPoint = point;
         _logicState = LogicState.Moving;
-        if (point.CharacterPoint != null) ForceMoveTo(point.CharacterPoint);
-        else Character.SetPosition(point.SceneObject.Position);
         StartAction();
         return true;
     }
@@ -76,17 +74,26 @@ public sealed class EnergyEventCharacterBehaviour : BaseCharacterBehaviour
         _logicState = LogicState.Spawn;
     }
 
+    // The drawn figure's animator sits on the figure itself, and a new animation sets it back to its group's
+    // origin: he is placed after his animation starts, and kept where he worked when it ends.
     private void StartAction()
     {
         _logicState = LogicState.Action;
-        Character.Animate(_targetPoint?.CharacterPoint?.AnimationHash ?? 0, 0f);
+        var point = _targetPoint!;
+        Character.Animate(point.CharacterPoint?.AnimationHash ?? 0, 0f);
+        if (point.CharacterPoint != null) ForceMoveTo(point.CharacterPoint);
+        else Character.SetPosition(point.SceneObject.Position);
         Invoke.StartInvoke(_endAction, ActionTime, false);
     }
 
     private void EndAction()
     {
         _logicState = LogicState.Idle;
+        var at = Character.Position;
+        var facing = Character.Rotation;
         Character.Animate(CharacterAnimationType.Base, 0f);
+        Character.SetPosition(at);
+        Character.SetRotation(facing);
         var point = _targetPoint;
         if (point != null) OnEndAction?.Invoke(point);
     }

@@ -27,13 +27,14 @@ public sealed class EnergyEventLevelInstaller : BaseLevelInstaller
         container.Bind<EnergyEventPointBubbleFactory>(); //  8
         container.Bind<EnergyEventPointBubbleView.Pool>(); //  9 (10 made up front, group "BuildingResources")
         container.BindWithInterfaces<EnergyEventCharacterBehaviour.Pool>(); // 10 (1 made up front)
+        container.BindWithInterfaces<EnergyEventStationCurrencies>(); // 11 (game logic: the bar's cash and tokens)
     }
 
     public override void InitGameLogic()
     {
         base.InitGameLogic();
-        var gameParams = Container?.TryResolve<GameParamFactory>();
-        if (gameParams == null) return;
+        if (Container == null) return;
+        var gameParams = Container.Resolve<GameParamFactory>();
         // Set back on every entry, also over an amount the main save brought in from an earlier entry.
         StartOver(gameParams.CreateParam(GameParamOwnerType.CurrencySystem, GameParamType.Energy, StartEnergy), StartEnergy);
         StartOver(gameParams.CreateParam(GameParamOwnerType.CurrencySystem, GameParamType.EnergyCap, StartEnergyCap), StartEnergyCap);

@@ -20,7 +20,7 @@ internal sealed class ShippedStation
     private float _width;
     private float _height;
 
-    public ShippedStation(float width = 1280f, float height = 720f, string? folder = null)
+    public ShippedStation(float width = 1280f, float height = 720f, string? folder = null, StartOptions? start = null)
     {
         BaseButton.ResetShared();
         ButtonCollider.ResetShared();
@@ -35,6 +35,8 @@ internal sealed class ShippedStation
             {
                 platform(c);
                 c.BindInstance(Input);
+                // As the desktop binds its command line.
+                if (start != null) c.BindInstance(start);
             });
         Installer.Install();
     }
