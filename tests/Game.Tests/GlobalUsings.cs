@@ -21,3 +21,4 @@ global using Game.MapPoints;
 global using Game.EnergyEvent;
 global using Game.Vehicles;
 global using Game.TextMessages;
+global using Game.Autoplay;
