@@ -12,6 +12,12 @@ public sealed class PointerEventData
 
     /// <summary>The object the pointer went down on, while it is held.</summary>
     public SceneObject? PressObject { get; internal set; }
+
+    /// <summary>Pixels the pointer moved this frame (y down), for a drag.</summary>
+    public Vector2 Delta { get; internal set; }
+
+    /// <summary>Wheel notches this frame (positive away from the player), for a scroll.</summary>
+    public float ScrollDelta { get; internal set; }
 }
 
 public interface IPointerEnterHandler { void OnPointerEnter(PointerEventData data); }
@@ -19,6 +25,16 @@ public interface IPointerExitHandler { void OnPointerExit(PointerEventData data)
 public interface IPointerDownHandler { void OnPointerDown(PointerEventData data); }
 public interface IPointerUpHandler { void OnPointerUp(PointerEventData data); }
 public interface IPointerClickHandler { void OnPointerClick(PointerEventData data); }
+
+/// <summary>A press that moves past a few pixels becomes a drag of the nearest handler; it then clicks nothing.</summary>
+public interface IDragHandler
+{
+    void OnBeginDrag(PointerEventData data);
+    void OnDrag(PointerEventData data);
+    void OnEndDrag(PointerEventData data);
+}
+
+public interface IScrollHandler { void OnScroll(PointerEventData data); }
 
 /// <summary>A list of parameterless listeners, called in the order they were added.</summary>
 public sealed class UiEvent

@@ -19,13 +19,22 @@ public readonly struct UiDrawItem
     /// <summary>Canvas units to pixels at this element (canvas scale times every scale above it).</summary>
     public readonly float PixelScale;
 
-    public UiDrawItem(UiDrawKind kind, UiGraphic graphic, UiRect screenRect, Color4 color, float pixelScale)
+    /// <summary>Whether the element lies inside a mask and is drawn and hit only within <see cref="Clip"/>.</summary>
+    public readonly bool Clipped;
+
+    /// <summary>The screen rectangle (pixels, y down) the element's masks leave visible.</summary>
+    public readonly UiRect Clip;
+
+    public UiDrawItem(UiDrawKind kind, UiGraphic graphic, UiRect screenRect, Color4 color, float pixelScale,
+        bool clipped = false, UiRect clip = default)
     {
         Kind = kind;
         Graphic = graphic;
         ScreenRect = screenRect;
         Color = color;
         PixelScale = pixelScale;
+        Clipped = clipped;
+        Clip = clip;
     }
 
     public UiImage? Image => Graphic as UiImage;

@@ -17,6 +17,12 @@ public sealed class UiSystem
     private readonly PointerEventData _data = new();
     private SceneObject? _pressObject;
     private SceneObject? _clickObject;
+    private IDragHandler? _dragHandler;
+    private Vector2 _pressPosition;
+    private bool _dragging;
+
+    /// <summary>Pixels a held pointer must move before the press becomes a drag.</summary>
+    public const float DragThreshold = 12f;
 
     public UiSystem(SceneWorld world)
     {
@@ -51,11 +57,11 @@ public sealed class UiSystem
         for (var s = 0; s < scenes.Count; s++)
         {
             var roots = scenes[s].RootObjects;
-            for (var r = 0; r < roots.Count; r++) Visit(roots[r], false, default, default);
+            for (var r = 0; r < roots.Count; r++) Visit(roots[r], false, default, default, false, default);
         }
     }
 
-    private void Visit(SceneObject o, bool inCanvas, UiRect rect, UiTransform xf)
+    private void Visit(SceneObject o, bool inCanvas, UiRect rect, UiTransform xf, bool clipped, UiRect clip)
     {
         if (!o.ActiveSelf || o.IsDestroyed) return;
         RectTransform? rt = null;
@@ -63,6 +69,7 @@ public sealed class UiSystem
         UiImage? image = null;
         UiText? text = null;
         UiButton? button = null;
+        UiRectMask? mask = null;
         var comps = o.Components;
         for (var i = 0; i < comps.Count; i++)
         {
@@ -73,6 +80,7 @@ public sealed class UiSystem
                 case UiImage c: image ??= c; break;
                 case UiText c: text ??= c; break;
                 case UiButton c: button ??= c; break;
+                case UiRectMask c: mask ??= c; break;
             }
         }
 
@@ -94,19 +102,35 @@ public sealed class UiSystem
         {
             var screen = xf.ToScreen(rect);
             var pixelScale = MathF.Abs(xf.Scale.Y);
-            if (image != null && image.Enabled)
+            // An element wholly outside its masks is neither drawn nor hit.
+            var visible = !clipped || Overlaps(screen, clip);
+            if (visible && image != null && image.Enabled)
             {
                 var color = image.Color;
                 if (button != null && (button.TargetGraphic == null || button.TargetGraphic == image))
                     color *= button.StateTint;
-                _items.Add(new UiDrawItem(UiDrawKind.Image, image, screen, color, pixelScale));
+                _items.Add(new UiDrawItem(UiDrawKind.Image, image, screen, color, pixelScale, clipped, clip));
             }
-            if (text != null && text.Enabled)
-                _items.Add(new UiDrawItem(UiDrawKind.Text, text, screen, text.Color, pixelScale));
+            if (visible && text != null && text.Enabled)
+                _items.Add(new UiDrawItem(UiDrawKind.Text, text, screen, text.Color, pixelScale, clipped, clip));
+            if (mask != null && mask.Enabled)
+            {
+                clip = clipped ? Intersect(clip, screen) : screen;
+                clipped = true;
+            }
         }
 
         var children = o.Children;
-        for (var i = 0; i < children.Count; i++) Visit(children[i], inCanvas, rect, xf);
+        for (var i = 0; i < children.Count; i++) Visit(children[i], inCanvas, rect, xf, clipped, clip);
+    }
+
+    private static bool Overlaps(in UiRect a, in UiRect b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
+
+    private static UiRect Intersect(in UiRect a, in UiRect b)
+    {
+        float x0 = MathF.Max(a.X, b.X), y0 = MathF.Max(a.Y, b.Y);
+        float x1 = MathF.Min(a.XMax, b.XMax), y1 = MathF.Min(a.YMax, b.YMax);
+        return new UiRect(x0, y0, MathF.Max(0f, x1 - x0), MathF.Max(0f, y1 - y0));
     }
 
     // ---------------------------------------------------------------- pointer
@@ -119,6 +143,7 @@ public sealed class UiSystem
             var item = _items[i];
             var g = item.Graphic;
             if (!g.RaycastTarget || !g.IsActiveAndEnabled) continue;
+            if (item.Clipped && !item.Clip.Contains(point)) continue;
             if (item.ScreenRect.Contains(point)) return g;
         }
         return null;
@@ -149,7 +174,29 @@ public sealed class UiSystem
             _clickObject = FindHandler(PointerKind.Click);
             _pressObject ??= _clickObject;
             _data.PressObject = _pressObject;
+            _dragHandler = FindDragHandler();
+            _pressPosition = input.PointerPosition;
+            _dragging = false;
             if (_pressObject != null) Send(_pressObject, PointerKind.Down);
+        }
+
+        if (input.PrimaryHeld && _dragHandler != null)
+        {
+            _data.Delta = input.PointerDelta;
+            if (!_dragging && Vector2.Distance(input.PointerPosition, _pressPosition) > DragThreshold)
+            {
+                _dragging = true;
+                // What the drag started on is dragged as a whole: it moves by the way travelled so far.
+                _data.Delta = input.PointerPosition - _pressPosition;
+                _dragHandler.OnBeginDrag(_data);
+            }
+            if (_dragging && _data.Delta != Vector2.Zero) _dragHandler.OnDrag(_data);
+        }
+
+        if (input.Wheel != 0f && FindScrollHandler() is { } scroll)
+        {
+            _data.ScrollDelta = input.Wheel;
+            scroll.OnScroll(_data);
         }
 
         if (input.PrimaryReleased)
@@ -159,6 +206,13 @@ public sealed class UiSystem
             _pressObject = null;
             _clickObject = null;
             _data.PressObject = null;
+            if (_dragging)
+            {
+                _dragHandler?.OnEndDrag(_data);
+                click = null;
+            }
+            _dragHandler = null;
+            _dragging = false;
             if (press != null && !press.IsDestroyed) Send(press, PointerKind.Up);
             if (click != null && !click.IsDestroyed && click.ActiveInHierarchy && FindHandler(PointerKind.Click) == click)
                 Send(click, PointerKind.Click);
@@ -171,6 +225,28 @@ public sealed class UiSystem
     {
         for (var i = 0; i < _hovered.Count; i++)
             if (Handles(_hovered[i], kind)) return _hovered[i];
+        return null;
+    }
+
+    private IDragHandler? FindDragHandler()
+    {
+        for (var i = 0; i < _hovered.Count; i++)
+        {
+            var comps = _hovered[i].Components;
+            for (var c = 0; c < comps.Count; c++)
+                if (comps[c] is IDragHandler h && comps[c].IsActiveAndEnabled) return h;
+        }
+        return null;
+    }
+
+    private IScrollHandler? FindScrollHandler()
+    {
+        for (var i = 0; i < _hovered.Count; i++)
+        {
+            var comps = _hovered[i].Components;
+            for (var c = 0; c < comps.Count; c++)
+                if (comps[c] is IScrollHandler h && comps[c].IsActiveAndEnabled) return h;
+        }
         return null;
     }
 

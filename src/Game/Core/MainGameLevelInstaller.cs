@@ -13,10 +13,11 @@ public class MainGameLevelInstaller : BaseLevelInstaller
         container.BindWithInterfaces<InAppOffersSystem>(); //    (game logic, scene objects)
         container.BindWithInterfaces<CurrencySystem>(); //  8 (game logic, new level)
         container.BindWithInterfaces<MapPointsFactory>(); //  9 (game logic)
-        // 10 CharacterCardsFactory        with interfaces (game logic)
-        // 11 CharacterCardsLootSystem     own type
-        // 12 CharacterCardSystem          own type
-        // 13 CharacterCardAnimationSystem with interfaces (game logic)
+        container.BindWithInterfaces<CharacterCardsFactory>(); // 10 (game logic; the character cards' save)
+        // 11 and 12 with interfaces too: the reward service and the rooms' scenes reach them by interface.
+        container.BindWithInterfaces<CharacterCardsLootSystem>(); // 11
+        container.BindWithInterfaces<CharacterCardSystem>(); // 12
+        container.BindWithInterfaces<CharacterCardAnimationSystem>(); // 13 (game logic, reset)
         container.BindWithInterfaces<SpawnCharacterSystem>(); // 14
         container.BindWithInterfaces<CharacterBoostSystem>(); // 15 (game logic)
         container.Bind<CharacterView.Pool>(); // 16 (50 made up front, group "Characters")
@@ -46,7 +47,8 @@ public class MainGameLevelInstaller : BaseLevelInstaller
     public override void InitLevelUI()
     {
         base.InitLevelUI();
-        // MainWindow first and TaskListWindow last, once the station has them.
+        // The main panel, then the bar; TaskListWindow last, once the station has it.
+        Windows?.OpenWindow<MainWindow>();
         Windows?.OpenWindow<CurrencyWindow>();
     }
 

@@ -23,8 +23,8 @@ public sealed class KestruneInstaller : Component, ISceneInstaller
         // 10 TutorialPlayerAppearSystem   own type
         container.Bind<JetpackAdSystem>(); // 11 (own type: the level reset does not reach it)
         container.BindWithInterfaces<RoomQueueSystem>(); // 12 (game logic)
-        // 13 RoomCardFactory              with interfaces (game logic)
-        // 14 RoomCardSystem               with interfaces
+        container.BindWithInterfaces<RoomCardFactory>(); // 13 (game logic; the room cards' save)
+        container.BindWithInterfaces<RoomCardSystem>(); // 14
         container.BindWithInterfaces<TycoonRoomFactory>(); // 15 (game logic)
         container.BindWithInterfaces<TycoonRoomBuySystem>(); // 16 (scene objects)
         container.BindWithInterfaces<TycoonItemsFactory>(); // 17 (game logic)

@@ -270,10 +270,17 @@ public sealed class MathSystem : IInitGameLogic, IMath
     private static CharacterCardUpgradeConfig? CharacterCardUpgrade(BalanceConfig balance, int level, int quality)
     {
         List<CharacterCardUpgradeConfig> rows = balance.CharacterCardUpgradeConfigs;
+        CharacterCardUpgradeConfig? lastOfQuality = null;
         for (int i = 0; i < rows.Count; i++)
-            if ((int)rows[i].Quality == quality && rows[i].Level == level + 1)
+        {
+            if ((int)rows[i].Quality != quality)
+                continue;
+            if (rows[i].Level == level + 1)
                 return rows[i];
-        return rows.Count > 0 ? rows[^1] : null;
+            lastOfQuality = rows[i];
+        }
+        // Past its own table a card keeps paying its own quality's last step, not whichever quality is listed last.
+        return lastOfQuality ?? (rows.Count > 0 ? rows[^1] : null);
     }
 
     private static float Product(float value, List<IBoost> boosts)
