@@ -131,6 +131,34 @@ public class UiModelTests
         Assert.Equal(new[] { new TextRun("broken <sprite name=X", false) }, text.Runs);
     }
 
+    /// <summary>Runs written as plain text, [icon] for an icon, and text{RRGGBBAA} for coloured text, joined by '|'.</summary>
+    private static string Written(IReadOnlyList<TextRun> runs) => string.Join("|", runs.Select(r =>
+    {
+        if (r.IsSprite) return "[" + r.Value + "]";
+        if (r.Color is not { } c) return r.Value;
+        var (cr, cg, cb, ca) = c.ToBytes();
+        return $"{r.Value}{{{cr:X2}{cg:X2}{cb:X2}{ca:X2}}}";
+    }));
+
+    [Theory]
+    [InlineData("Automate: <color=#FF6B6B>Off</color>", "Automate: |Off{FF6B6BFF}")]
+    [InlineData("<color=#6BE36B80>On</color> now", "On{6BE36B80}| now")]
+    [InlineData("<COLOR=\"#00FF00\">go</COLOR>", "go{00FF00FF}")]
+    [InlineData("a<color=#FF0000>b<color=#0000FF>c</color>d</color>e", "a|b{FF0000FF}|c{0000FFFF}|d{FF0000FF}|e")]
+    [InlineData("<color=#FF0000>never closed", "never closed{FF0000FF}")]
+    [InlineData("<color=#FF0000><sprite name=Soft>5</color>", "[Soft]|5{FF0000FF}")]
+    [InlineData("one</color> too many", "one</color> too many")]
+    [InlineData("<b>bold</b> and <color=red>named</color>", "<b>bold</b> and <color=red>named</color>")]
+    [InlineData("<color=#12345>short</color>", "<color=#12345>short</color>")]
+    [InlineData("5 < 6 and <color=#FF0000", "5 < 6 and <color=#FF0000")]
+    [InlineData("", "")]
+    public void ColourTagsColourTheTextBetweenThemAndAnyOtherTagShowsAsWritten(string text, string expected)
+    {
+        var t = new SceneObject("T").AddComponent<UiText>();
+        t.Text = text;
+        Assert.Equal(expected, Written(t.Runs));
+    }
+
     [Fact]
     public void TheWheelStandsInForTwoFingersMovingApartOrTogether()
     {
