@@ -77,7 +77,8 @@ public sealed class WindowHost
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Background);
             int drawn = renderer.Draw(session.Driver.World, screens: false);
-            ui.Draw();
+            // The loading screen is interface too: the bare start screen is for the frames before it.
+            drawn += ui.Draw();
             drawn += renderer.Draw(session.Driver.World, screens: true);
             if (drawn == 0) DrawStartScreen(session, font);
             services.Draw(font);

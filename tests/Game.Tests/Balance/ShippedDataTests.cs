@@ -458,6 +458,35 @@ public class ShippedDataTests
         Assert.Equal(Enumerable.Range(1, exp.Length).Select(n => $"exp{3 * n}"), exp);
     }
 
+    /// <summary>The names the desktop's sprite table gives a look (Ui/sprites.json).</summary>
+    internal static HashSet<string> SpriteTableNames()
+    {
+        using JsonDocument doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Data", "Ui", "sprites.json")));
+        return doc.RootElement.GetProperty("Sprites").EnumerateArray().Select(s => s.GetProperty("Name").GetString()!).ToHashSet();
+    }
+
+    [Fact]
+    public void Every_sprite_the_game_can_show_has_a_look_in_the_sprite_table()
+    {
+        BalanceConfig b = Load().balance;
+        GameResources resources = GameResources.Load(Source);
+        var needed = new HashSet<string>(resources.Sprites) { resources.Placeholder, resources.PlaceholderAvatar };
+        foreach (var icon in resources.RewardIcons) needed.UnionWith(new[] { icon.Sprite1, icon.Sprite2 });
+        needed.UnionWith(b.TycoonRoomItems.Select(i => i.ParamSprite).Concat(b.Tasks.Select(t => t.Sprite)).Concat(b.BossConfigs.Select(x => x.Sprite)));
+        // Every picture and inline icon written in a scene, a text or a setting.
+        var named = new System.Text.RegularExpressions.Regex("<sprite name=\\\\?\"?(\\w+)|\"Sprite\\d?\":\\s*\"(\\w+)\"");
+        foreach (string file in Directory.EnumerateFiles(Path.Combine(AppContext.BaseDirectory, "Data"), "*.json", SearchOption.AllDirectories))
+            foreach (System.Text.RegularExpressions.Match m in named.Matches(File.ReadAllText(file)))
+                needed.Add(m.Groups[1].Success ? m.Groups[1].Value : m.Groups[2].Value);
+        Assert.Empty(needed.Where(n => n.Length > 0).Except(SpriteTableNames()).Order());
+
+        // The room windows ask the registry for their pictures; none of the shipped rooms falls back on the stand-in.
+        var windowPictures = b.ClickerRoomViews.Select(r => $"ClickerRoom{r.RoomId}{ClickerRoomWindow.PictureSuffix}")
+            .Concat(b.TycoonRoomViews.Select(r => $"TycoonRoom{r.RoomId}{TycoonRoomWindow.PictureSuffix}"))
+            .Concat(b.TycoonRoomItems.Select(i => i.Name.ToUpperInvariant()));
+        Assert.DoesNotContain(windowPictures, n => resources.GetSprite(n) == resources.Placeholder);
+    }
+
     [Fact]
     public void Sprites_named_by_the_data_exist()
     {

@@ -89,6 +89,8 @@ public sealed class ProjectInstaller : IInitializable, IFrameStep
             }
             c.BindWithInterfaces<InputSystem>();
         }),
+        // Escape as a press on the top window's close button (ITickableProjectSystem)
+        ProjectBinding.WithInterfaces<WindowBackKeySystem>(),
         ProjectBinding.WithInterfaces<TimelineSystem>(), // 17 (ITickableProjectSystem)
         // 18, on the player's save folder (ITickableProjectSystem, IResetGameLogic)
         new ProjectBinding(nameof(SaveSystem), c =>
