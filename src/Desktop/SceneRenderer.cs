@@ -1,12 +1,13 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Engine;
 using Raylib_cs;
 
 namespace Desktop;
 
 /// <summary>
-/// Draws the objects that carry a <see cref="Look"/>, seen from above, in hierarchy order within each layer and
-/// order. The level scenes are the world: they are seen through the game camera (none while it is switched
+/// Draws the objects that carry a <see cref="Look"/>, seen from above: shapes and pictures from the one
+/// sprite atlas (raylib's shapes texture too, so they batch), in layer, order, ground depth and hierarchy order. The level scenes are the world: they are seen through the game camera (none while it is switched
 /// off for a screen that covers the world). The main scene holds the project's screens, drawn in a fixed
 /// view with its origin at the window's centre, as the world is too until the game camera exists.
 /// </summary>
@@ -14,41 +15,65 @@ public sealed class SceneRenderer
 {
     public const float PixelsPerUnit = 40f;
 
+    /// <summary>No world text is drawn smaller than this, at any zoom the camera allows.</summary>
+    public const float MinTextPixels = 12f;
+
+    private static readonly Color ShadowColor = new(0, 0, 0, 70);
+
     private readonly struct Entry
     {
         public readonly Look Look;
         public readonly int Index;
+        public readonly int Layer;
+        public readonly int Order;
+        public readonly float Depth;
         public readonly bool World;
 
         public Entry(Look look, int index, bool world)
         {
             Look = look;
             Index = index;
+            Layer = look.Layer;
+            Order = look.Order;
+            Depth = look.DepthSorted ? look.Depth : 0f;
             World = world;
         }
     }
 
-    private sealed class EntryOrder : IComparer<Entry>
+    // A cached delegate and a span sort: sorting a list through an IComparer wraps it in a new delegate each call.
+    private static readonly Comparison<Entry> Order = CompareEntries;
+
+    private static int CompareEntries(Entry a, Entry b)
     {
-        public int Compare(Entry a, Entry b)
-        {
-            int c = a.Look.Layer.CompareTo(b.Look.Layer);
-            if (c != 0) return c;
-            c = a.Look.Order.CompareTo(b.Look.Order);
-            return c != 0 ? c : a.Index.CompareTo(b.Index);
-        }
+        int c = a.Layer.CompareTo(b.Layer);
+        if (c != 0) return c;
+        c = a.Order.CompareTo(b.Order);
+        if (c != 0) return c;
+        c = a.Depth.CompareTo(b.Depth);
+        return c != 0 ? c : a.Index.CompareTo(b.Index);
     }
 
-    private static readonly EntryOrder Order = new();
     private readonly List<Look> _found = new();
     private readonly List<Entry> _entries = new();
     private readonly Font _font;
 
-    // World labels carry the same inline icon tags as interface texts ("<sprite name=Soft>10"). A label can
-    // show only text, so each tag becomes the icon's glyph from the sprite table; converted labels are kept
-    // by their source text, so a frame converts only labels whose text changed.
+    // World labels carry the same inline icon tags as interface texts ("<sprite name=Soft>10"). Each label
+    // is split once into its text and icon runs, kept by its source text, so a frame splits only labels
+    // whose text changed.
     private readonly SpriteTable? _sprites;
-    private readonly Dictionary<string, string> _shownText = new();
+    private readonly Dictionary<string, LabelRun[]> _labels = new();
+
+    private readonly struct LabelRun
+    {
+        public readonly string Text;
+        public readonly SpriteDef? Sprite;
+
+        public LabelRun(string text, SpriteDef? sprite)
+        {
+            Text = text;
+            Sprite = sprite;
+        }
+    }
 
     public SceneRenderer(Font font, SpriteTable? sprites = null)
     {
@@ -81,7 +106,7 @@ public sealed class SceneRenderer
             }
         }
         _found.Clear();
-        _entries.Sort(Order);
+        CollectionsMarshal.AsSpan(_entries).Sort(Order);
 
         var fixedView = new View(new Vector2(Raylib.GetScreenWidth() / 2f, Raylib.GetScreenHeight() / 2f), PixelsPerUnit);
         for (int i = 0; i < _entries.Count; i++)
@@ -124,42 +149,74 @@ public sealed class SceneRenderer
         float ppu = view.Ppu;
         var pos = view.ToScreen(look.SceneObject.Position);
         var color = ToColor(look.Color);
-        switch (look.Shape)
+        if (look.Sprite.Length > 0)
         {
-            case LookShape.Rect:
+            DrawSprite(look, pos, ppu, color);
+        }
+        else
+        {
+            switch (look.Shape)
             {
-                var size = look.Size * ppu;
-                Raylib.DrawRectangleRec(new Rectangle(pos.X - size.X / 2f, pos.Y - size.Y / 2f, size.X, size.Y), color);
-                break;
-            }
-            case LookShape.Circle:
-                Raylib.DrawCircleV(pos, look.Size.X * ppu / 2f, color);
-                break;
-            case LookShape.Line:
-            {
-                var end = new Vector2(pos.X + look.LineEnd.X * ppu, pos.Y - look.LineEnd.Y * ppu);
-                Raylib.DrawLineEx(pos, end, MathF.Max(1f, look.LineThickness * ppu), color);
-                break;
+                case LookShape.Rect:
+                {
+                    var size = look.Size * ppu;
+                    if (look.Shadow) DrawShadow(pos, size.X, size.Y / 2f);
+                    if (look.Rotation == 0f) Raylib.DrawRectangleRec(new Rectangle(pos.X - size.X / 2f, pos.Y - size.Y / 2f, size.X, size.Y), color);
+                    else Raylib.DrawRectanglePro(new Rectangle(pos.X, pos.Y, size.X, size.Y), size / 2f, look.Rotation, color);
+                    break;
+                }
+                case LookShape.Circle:
+                    if (look.Shadow) DrawShadow(pos, look.Size.X * ppu, look.Size.X * ppu / 2f);
+                    Raylib.DrawCircleV(pos, look.Size.X * ppu / 2f, color);
+                    break;
+                case LookShape.Line:
+                {
+                    var end = new Vector2(pos.X + look.LineEnd.X * ppu, pos.Y - look.LineEnd.Y * ppu);
+                    Raylib.DrawLineEx(pos, end, MathF.Max(1f, look.LineThickness * ppu), color);
+                    break;
+                }
             }
         }
-        if (look.Text.Length > 0) DrawLabel(Shown(look.Text), pos, look.FontSize * ppu, look.Shape == LookShape.Label ? color : Color.Black);
+        if (look.Text.Length > 0) DrawLabel(Label(look.Text), pos, MathF.Max(MinTextPixels, look.FontSize * ppu), look.Shape == LookShape.Label ? color : Color.Black);
     }
 
-    private string Shown(string text)
+    /// <summary>A picture from the atlas, its pivot on the object's ground point; a missing one shows the placeholder.</summary>
+    private void DrawSprite(Look look, Vector2 pos, float ppu, Color tint)
     {
-        if (!text.Contains("<sprite name=", StringComparison.Ordinal)) return text;
-        if (_shownText.TryGetValue(text, out var shown)) return shown;
-        if (_shownText.Count > 512) _shownText.Clear();
-        shown = ReplaceSpriteTags(text, _sprites);
-        _shownText[text] = shown;
-        return shown;
+        var def = _sprites?.Find(look.Sprite);
+        if (def is not { HasPicture: true } || _sprites!.Texture.Id == 0) def = _sprites?.Find(Placeholder);
+        var size = look.Size * ppu;
+        var pivot = def?.Pivot ?? new Vector2(0.5f, 0.5f);
+        if (look.Shadow) DrawShadow(new Vector2(pos.X, pos.Y + size.Y * (1f - pivot.Y)), size.X * 0.8f, size.X * 0.2f);
+        if (def is not { HasPicture: true } || _sprites!.Texture.Id == 0)
+        {
+            Raylib.DrawRectangleRec(new Rectangle(pos.X - size.X / 2f, pos.Y - size.Y / 2f, size.X, size.Y), new Color(255, 0, 255, 255));
+            return;
+        }
+        var source = def.Source;
+        if (look.FlipX) source.Width = -source.Width;
+        Raylib.DrawTexturePro(_sprites.Texture, source, new Rectangle(pos.X, pos.Y, size.X, size.Y), new Vector2(size.X * pivot.X, size.Y * pivot.Y), look.Rotation, tint);
     }
 
-    /// <summary>Each "&lt;sprite name=X&gt;" becomes X's glyph (or X itself when the table has no glyph for it).</summary>
-    public static string ReplaceSpriteTags(string text, SpriteTable? sprites)
+    private const string Placeholder = "Placeholder";
+
+    private static void DrawShadow(Vector2 foot, float width, float height) =>
+        Raylib.DrawEllipse((int)foot.X, (int)(foot.Y + height * 0.25f), width / 2f, MathF.Max(1f, height / 2f), ShadowColor);
+
+    private LabelRun[] Label(string text)
+    {
+        if (_labels.TryGetValue(text, out var runs)) return runs;
+        if (_labels.Count > 512) _labels.Clear();
+        runs = SplitSpriteTags(text, _sprites);
+        _labels[text] = runs;
+        return runs;
+    }
+
+    /// <summary>Splits "&lt;sprite name=X&gt;" tags out of a label: text runs, and icon runs drawn as X's picture.</summary>
+    private static LabelRun[] SplitSpriteTags(string text, SpriteTable? sprites)
     {
         const string open = "<sprite name=";
-        var sb = new System.Text.StringBuilder(text.Length);
+        var runs = new List<LabelRun>();
         int i = 0;
         while (i < text.Length)
         {
@@ -167,22 +224,36 @@ public sealed class SceneRenderer
             int end = start < 0 ? -1 : text.IndexOf('>', start + open.Length);
             if (start < 0 || end < 0)
             {
-                sb.Append(text, i, text.Length - i);
+                runs.Add(new LabelRun(text.Substring(i), null));
                 break;
             }
-            sb.Append(text, i, start - i);
+            if (start > i) runs.Add(new LabelRun(text.Substring(i, start - i), null));
             var name = text.Substring(start + open.Length, end - start - open.Length).Trim('"', ' ');
-            var glyph = sprites?.Find(name)?.Glyph;
-            sb.Append(string.IsNullOrEmpty(glyph) ? name : glyph);
+            var def = sprites?.Find(name);
+            runs.Add(def is { HasPicture: true } ? new LabelRun("", def) : new LabelRun(name, null));
             i = end + 1;
         }
-        return sb.ToString();
+        return runs.ToArray();
     }
 
-    private void DrawLabel(string text, Vector2 centre, float size, Color color)
+    private void DrawLabel(LabelRun[] runs, Vector2 centre, float size, Color color)
     {
-        var measured = Raylib.MeasureTextEx(_font, text, size, 1f);
-        Raylib.DrawTextEx(_font, text, centre - measured / 2f, size, 1f, color);
+        float width = 0f;
+        for (int i = 0; i < runs.Length; i++)
+            width += runs[i].Sprite != null ? size : Raylib.MeasureTextEx(_font, runs[i].Text, size, 1f).X;
+        float x = centre.X - width / 2f, y = centre.Y - size / 2f;
+        for (int i = 0; i < runs.Length; i++)
+        {
+            var run = runs[i];
+            if (run.Sprite != null)
+            {
+                Raylib.DrawTexturePro(_sprites!.Texture, run.Sprite.Source, new Rectangle(x, y, size, size), Vector2.Zero, 0f, Color.White);
+                x += size;
+                continue;
+            }
+            Raylib.DrawTextEx(_font, run.Text, new Vector2(x, y), size, 1f, color);
+            x += Raylib.MeasureTextEx(_font, run.Text, size, 1f).X;
+        }
     }
 
     public static Color ToColor(Color4 c) => new(

@@ -1,6 +1,8 @@
+using System.Numerics;
 using System.Runtime.InteropServices;
 using System.Text;
 using System.Text.Json;
+using Raylib_cs;
 
 namespace Desktop;
 
@@ -15,10 +17,14 @@ public enum SpriteShape
     Star = 6,
 }
 
-/// <summary>How one named sprite is drawn: a shape in a colour with a glyph on it.</summary>
+/// <summary>
+/// How one named sprite is drawn: a picture from the atlas (<see cref="Atlas"/> names its entry), or, for
+/// plain frames such as panels and bars, a shape in a colour.
+/// </summary>
 public sealed class SpriteDef
 {
     public string Name { get; set; } = "";
+    public string Atlas { get; set; } = "";
     public string Shape { get; set; } = "RoundRect";
     public string Color { get; set; } = "#FFFFFF";
     public string Glyph { get; set; } = "";
@@ -29,15 +35,26 @@ public sealed class SpriteDef
     internal Color4 ParsedGlyphColor = Color4.White;
     internal IntPtr GlyphUtf8;
     internal float GlyphWidth;
+
+    /// <summary>Where the picture lies in the atlas texture, when it has one.</summary>
+    internal bool HasPicture;
+    internal Rectangle Source;
+    internal Vector2 Pivot = new(0.5f, 0.5f);
 }
 
 /// <summary>
-/// The table of every sprite the game names (data/Ui/sprites.json). There is no art: each name is drawn as
-/// its own shape, colour and glyph. A name missing from the table draws a placeholder and is logged once.
+/// The table of every sprite the game names (data/Ui/sprites.json), each pointing at its picture in the one
+/// atlas texture (data/Atlas, rendered by tools/AtlasBuild). A name missing from the table, or whose picture
+/// is missing from the atlas, draws a placeholder and is logged once.
 /// </summary>
 public sealed class SpriteTable
 {
     public const string FileName = "Ui/sprites.json";
+    public const string AtlasIndexName = "Atlas/atlas.json";
+    public const string AtlasTextureName = "Atlas/atlas.png";
+
+    /// <summary>The atlas's solid white block: raylib's shapes draw from it, so shapes and pictures share one texture.</summary>
+    public const string WhiteEntry = "white";
 
     private sealed class FileModel
     {
@@ -51,9 +68,18 @@ public sealed class SpriteTable
 
     public IEnumerable<SpriteDef> Sprites => _byName.Values;
 
+    private readonly Dictionary<string, (Rectangle Rect, Vector2 Pivot)> _atlas = new(StringComparer.Ordinal);
+
+    /// <summary>The atlas texture once uploaded (<see cref="LoadTexture"/>); id 0 before, or when the file is missing.</summary>
+    public Texture2D Texture { get; private set; }
+
+    /// <summary>The atlas picture decoded off the main thread, waiting for its upload.</summary>
+    private Task<Image>? _decoding;
+
     public static SpriteTable Load(string dataFolder)
     {
         var table = new SpriteTable();
+        table.LoadAtlasIndex(dataFolder);
         var path = Path.Combine(dataFolder, FileName);
         if (!File.Exists(path))
         {
@@ -72,9 +98,73 @@ public sealed class SpriteTable
         return table;
     }
 
+    private void LoadAtlasIndex(string dataFolder)
+    {
+        var index = Path.Combine(dataFolder, AtlasIndexName);
+        var picture = Path.Combine(dataFolder, AtlasTextureName);
+        if (!File.Exists(index) || !File.Exists(picture))
+        {
+            Log.Error($"[Ui] The sprite atlas ({index}, {picture}) is missing; every picture shows as a placeholder.");
+            return;
+        }
+        try
+        {
+            using var doc = JsonDocument.Parse(File.ReadAllText(index));
+            foreach (var e in doc.RootElement.GetProperty("Entries").EnumerateArray())
+            {
+                var rect = new Rectangle(e.GetProperty("X").GetSingle(), e.GetProperty("Y").GetSingle(), e.GetProperty("W").GetSingle(), e.GetProperty("H").GetSingle());
+                var pivot = new Vector2(e.GetProperty("PivotX").GetSingle(), e.GetProperty("PivotY").GetSingle());
+                _atlas[e.GetProperty("Name").GetString() ?? ""] = (rect, pivot);
+            }
+        }
+        catch (Exception e) when (e is JsonException or KeyNotFoundException or InvalidOperationException or FormatException)
+        {
+            Log.Error($"[Ui] The sprite atlas index {index} is damaged ({e.Message}); every picture shows as a placeholder.");
+            _atlas.Clear();
+            return;
+        }
+        // Decoding the PNG is the slow part of loading the atlas; it runs while the window and the game start.
+        _decoding = Task.Run(() => Raylib.LoadImage(picture));
+    }
+
+    /// <summary>
+    /// Uploads the atlas to the GPU (call with the window open) and makes it raylib's shapes texture, so a
+    /// frame of shapes and pictures is one batch. Without an atlas the pictures fall back to placeholders.
+    /// </summary>
+    public void LoadTexture()
+    {
+        if (_decoding == null || Texture.Id != 0) return;
+        var image = _decoding.Result;
+        _decoding = null;
+        if (image.Width == 0)
+        {
+            Log.Error("[Ui] The sprite atlas picture could not be read; every picture shows as a placeholder.");
+            foreach (var def in _byName.Values) def.HasPicture = false;
+            return;
+        }
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        // Icons are drawn from 128 px down to a dozen; mipmaps keep the small ones from shimmering.
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        Texture = texture;
+        if (_atlas.TryGetValue(WhiteEntry, out var white))
+            Raylib.SetShapesTexture(Texture, new Rectangle(white.Rect.X + white.Rect.Width / 2f - 1f, white.Rect.Y + white.Rect.Height / 2f - 1f, 2f, 2f));
+    }
+
     public void Add(SpriteDef def)
     {
         if (string.IsNullOrEmpty(def.Name)) return;
+        if (def.Atlas.Length > 0)
+        {
+            if (_atlas.TryGetValue(def.Atlas, out var entry))
+            {
+                def.HasPicture = true;
+                def.Source = entry.Rect;
+                def.Pivot = entry.Pivot;
+            }
+            else Log.Warning($"[Ui] Sprite '{def.Name}' names the atlas picture '{def.Atlas}', which the atlas lacks; it is drawn as its shape.");
+        }
         if (!Enum.TryParse(def.Shape, true, out def.ParsedShape))
         {
             Log.Warning($"[Ui] Sprite '{def.Name}' has an unknown shape '{def.Shape}'; it is drawn as a rounded rectangle.");

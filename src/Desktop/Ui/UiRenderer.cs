@@ -6,7 +6,7 @@ using Raylib_cs;
 namespace Desktop;
 
 /// <summary>
-/// Draws the interface over the station: panels and sprites as procedural icons from the sprite table,
+/// Draws the interface over the station: pictures from the sprite atlas, panels and bars as shapes,
 /// texts in the TrueType font with inline icons, buttons in their hover, pressed and disabled tints.
 /// A text is encoded for drawing only when its value changes; a frame allocates nothing.
 /// </summary>
@@ -46,6 +46,7 @@ public sealed unsafe class UiRenderer
     {
         _font = font;
         _sprites = sprites;
+        _sprites.LoadTexture();
         _sprites.EncodeGlyphs(MeasureAtBase);
         _placeholderGlyph = Utf8.Alloc("?");
         _placeholderWidth = MeasureAtBase(_placeholderGlyph);
@@ -104,12 +105,31 @@ public sealed unsafe class UiRenderer
             return;
         }
 
+        if (def.HasPicture)
+        {
+            // A picture keeps its proportions; greyed out (locked, unaffordable) it is dimmed.
+            DrawPicture(def, Square(r), grey ? Dimmed(item.Color) : item.Color);
+            return;
+        }
+
         var fill = Tone(def.ParsedColor * item.Color, grey);
         var box = image.PreserveAspect || def.ParsedShape is not (SpriteShape.Rect or SpriteShape.RoundRect) ? Square(r) : r;
         DrawShape(def.ParsedShape, box, radius, fill);
         if (def.GlyphUtf8 != IntPtr.Zero)
             DrawGlyph(def.GlyphUtf8, def.GlyphWidth, box, Tone(def.ParsedGlyphColor * new Color4(1f, 1f, 1f, item.Color.A), grey));
     }
+
+    private void DrawPicture(SpriteDef def, in UiRect box, Color4 tint)
+    {
+        if (_sprites.Texture.Id == 0)
+        {
+            DrawPlaceholder(box, tint);
+            return;
+        }
+        Raylib.DrawTexturePro(_sprites.Texture, def.Source, ToRec(box), Vector2.Zero, 0f, ToColor(tint));
+    }
+
+    private static Color4 Dimmed(Color4 c) => new(c.R * 0.45f, c.G * 0.45f, c.B * 0.45f, c.A);
 
     private static UiRect Square(in UiRect r)
     {
@@ -243,6 +263,7 @@ public sealed unsafe class UiRenderer
                 var def = _sprites.Find(run.Sprite);
                 var box = new UiRect(x, y, size, size);
                 if (def == null) DrawPlaceholder(box, item.Color);
+                else if (def.HasPicture) DrawPicture(def, box, new Color4(1f, 1f, 1f, item.Color.A));
                 else
                 {
                     DrawShape(def.ParsedShape, box, 0f, def.ParsedColor * new Color4(1f, 1f, 1f, item.Color.A));

@@ -35,6 +35,9 @@ public sealed class EventLog
             var folder = System.IO.Path.GetDirectoryName(Path);
             if (!string.IsNullOrEmpty(folder))
                 Directory.CreateDirectory(folder);
+            // Opening a pipe for writing waits for a reader; anything but a file in the way is not written to.
+            if (!FileKinds.IsFileOrMissing(Path) || !FileKinds.IsFileOrMissing(RotatedPath))
+                throw new IOException($"{System.IO.Path.GetFileName(Path)} or its older copy is not a file");
             var info = new FileInfo(Path);
             if (info.Exists && info.Length + line.Length > MaxBytes)
                 File.Move(Path, RotatedPath, true);

@@ -107,8 +107,13 @@ public sealed class FileLocalNotifications : ILocalNotificationService
 
     private void Load()
     {
-        if (!File.Exists(Path))
+        var kind = FileKinds.Of(Path);
+        if (kind != FileKind.RegularFile)
+        {
+            if (kind != FileKind.Missing)
+                Log.Warning($"[Notifications] {Path} is {FileKinds.Describe(kind)}, not a file; starting with none scheduled");
             return;
+        }
         try
         {
             var entries = JsonSerializer.Deserialize<List<Entry>>(File.ReadAllText(Path));
@@ -123,6 +128,9 @@ public sealed class FileLocalNotifications : ILocalNotificationService
 
     private void Save()
     {
+        // Opening a pipe for writing waits for a reader: anything but a file in the way is never written.
+        if (!FileKinds.IsFileOrMissing(Path))
+            return;
         try
         {
             var folder = System.IO.Path.GetDirectoryName(Path);

@@ -36,6 +36,9 @@ public sealed class SafeFile
 
     private readonly SafeFileWriter _writer;
 
+    // Paths already reported as not a file, so one start says so once.
+    private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
+
     public SafeFile(string path)
     {
         FilePath = path;
@@ -49,7 +52,16 @@ public sealed class SafeFile
     public string TempPath => _writer.TempPath;
     public SafeFileWriter Writer => _writer;
 
-    public bool Exists => File.Exists(FilePath) || File.Exists(BackupPath);
+    /// <summary>The file or its backup is there as a regular file (a folder or a pipe in its place is not).</summary>
+    public bool Exists => FileKinds.Of(FilePath) == FileKind.RegularFile || FileKinds.Of(BackupPath) == FileKind.RegularFile;
+
+    /// <summary>As <see cref="Exists"/>, and says in the log when something other than a file stands in the way.</summary>
+    public bool CheckExists()
+    {
+        bool file = IsReadable(FilePath);
+        bool backup = IsReadable(BackupPath);
+        return file || backup;
+    }
 
     /// <summary>Hands finished text to the background writer; never blocks on the disk.</summary>
     public void Write(string text) => _writer.Write(text);
@@ -67,7 +79,7 @@ public sealed class SafeFile
         DropLeftoverTemp();
 
         bool damaged = false;
-        if (File.Exists(FilePath))
+        if (IsReadable(FilePath))
         {
             record = TryRead(FilePath, parse, out var error);
             if (record != null)
@@ -80,7 +92,7 @@ public sealed class SafeFile
             Log.Warning($"{Name} could not be read ({error}); {KeptText(kept)} Trying the backup.");
         }
 
-        if (File.Exists(BackupPath))
+        if (IsReadable(BackupPath))
         {
             record = TryRead(BackupPath, parse, out var error);
             if (record != null)
@@ -139,10 +151,20 @@ public sealed class SafeFile
         return parse(text, out error);
     }
 
+    // Only a regular file is ever opened: a pipe in a save's place would hold the start for ever, a device
+    // would read without end. Anything else is reported and left where it is, and the file counts as missing.
+    private bool IsReadable(string path)
+    {
+        var kind = FileKinds.Of(path);
+        if ((kind is FileKind.Special or FileKind.Folder) && _reported.Add(path))
+            Log.Warning($"{Path.GetFileName(path)} is {FileKinds.Describe(kind)}, not a save file; it is left alone and read as missing.");
+        return kind == FileKind.RegularFile;
+    }
+
     private void DropLeftoverTemp()
     {
         // A temporary file only survives a write that was cut off before the replace; the target is still whole.
-        if (!File.Exists(TempPath)) return;
+        if (FileKinds.Of(TempPath) != FileKind.RegularFile) return;
         Log.Info($"{Name}: an interrupted write left {Path.GetFileName(TempPath)}; it is removed and the saved file is kept.");
         TryDelete(TempPath);
     }
@@ -150,7 +172,7 @@ public sealed class SafeFile
     // Renamed to the first free name of the series, so an older copy set aside at an earlier start stays.
     private static string? SetAside(string from, string to)
     {
-        if (!File.Exists(from)) return null;
+        if (FileKinds.Of(from) != FileKind.RegularFile) return null;
         try
         {
             for (int n = 1; n <= MaxCopies; n++)
@@ -218,7 +240,7 @@ public sealed class SafeFile
     {
         try
         {
-            if (File.Exists(path)) File.Delete(path);
+            if (FileKinds.Of(path) == FileKind.RegularFile) File.Delete(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -96,12 +96,23 @@ public sealed class SafeFileWriter : IThreadPoolWorkItem
         }
     }
 
+    private static void RefuseUnlessFileOrMissing(string path)
+    {
+        var kind = FileKinds.Of(path);
+        if (!FileKinds.IsFileOrMissing(path))
+            throw new IOException($"{Path.GetFileName(path)} is {FileKinds.Describe(kind)}, not a file");
+    }
+
     private void WriteNow(string text)
     {
         try
         {
             var folder = Path.GetDirectoryName(FilePath);
             if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            // Something other than a file in the way is never opened, replaced or removed: the write fails.
+            RefuseUnlessFileOrMissing(FilePath);
+            RefuseUnlessFileOrMissing(BackupPath);
+            RefuseUnlessFileOrMissing(TempPath);
 
             var bytes = Utf8NoBom.GetBytes(text);
             using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None, 4096,

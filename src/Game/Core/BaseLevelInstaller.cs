@@ -11,6 +11,7 @@ public class BaseLevelInstaller : Component, ISceneInstaller, IInitializable, II
     [SerializeField] protected SceneObject? _root;
 
     private readonly List<BaseWindow> _windowsFound = new();
+    private readonly List<BaseGamePlayElement> _elementsFound = new();
     private ITickableSystem[] _tickSystems = Array.Empty<ITickableSystem>();
     private bool _init;
 
@@ -71,6 +72,13 @@ public class BaseLevelInstaller : Component, ISceneInstaller, IInitializable, II
             Windows.AddWindow(window);
         }
         _windowsFound.Clear();
+        // So do the heads-up elements inside them (the bus reminder watches the level's bus).
+        if (_root != null && Container != null)
+        {
+            _root.GetComponentsInChildren(true, _elementsFound);
+            foreach (var element in _elementsFound) Container.Inject(element);
+            _elementsFound.Clear();
+        }
         Windows.InitWindows();
         // Locked buttons tell the player why through the level's message cards.
         Windows.TextMessages = Container?.TryResolve<TextMessageFactory>();

@@ -47,7 +47,8 @@ public class MainGameLevelInstaller : BaseLevelInstaller
     public override void InitLevelUI()
     {
         base.InitLevelUI();
-        // MainWindow first and TaskListWindow last, once the station has them.
+        // The main panel, then the bar; TaskListWindow last, once the station has it.
+        Windows?.OpenWindow<MainWindow>();
         Windows?.OpenWindow<CurrencyWindow>();
     }
 

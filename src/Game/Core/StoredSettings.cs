@@ -37,7 +37,15 @@ public sealed class StoredSettings
 
     private void Read()
     {
-        if (_path == null || !File.Exists(_path)) return;
+        if (_path == null) return;
+        var kind = FileKinds.Of(_path);
+        if (kind != FileKind.RegularFile)
+        {
+            // A pipe in its place would hold the start for ever; it is left alone and the settings start empty.
+            if (kind != FileKind.Missing)
+                Log.Warning($"[Settings] {FileName} is {FileKinds.Describe(kind)}, not a file; the stored settings start empty.");
+            return;
+        }
         try
         {
             var read = JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(_path));
@@ -52,7 +60,7 @@ public sealed class StoredSettings
 
     private void Write()
     {
-        if (_path == null) return;
+        if (_path == null || !FileKinds.IsFileOrMissing(_path) || !FileKinds.IsFileOrMissing(_path + ".tmp")) return;
         try
         {
             string temp = _path + ".tmp";

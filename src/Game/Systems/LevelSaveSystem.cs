@@ -127,7 +127,7 @@ public sealed class LevelSaveSystem : IInitGameLogic, ISaveSystem
     /// </summary>
     public void Load(bool clearData)
     {
-        if (!_file.Exists) return;
+        if (!_file.CheckExists()) return;
 
         if (_saveSystem.OnDeleteSave)
         {

@@ -196,6 +196,73 @@ public class SaveFaultTests : SaveFolderTests
         Assert.Equal("{\"second\":", File.ReadAllText(main + SafeFile.DamagedSuffix + ".2"));
     }
 
+    [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
+    private static extern int mkfifo(string path, uint mode);
+
+    [Theory]
+    [InlineData("MAIN.json", "pipe")]
+    [InlineData("MAIN.json", "folder")]
+    [InlineData("MAIN_LEVEL.json", "pipe")]
+    [InlineData("MAIN_LEVEL.json", "folder")]
+    [InlineData("MAIN_LEVEL.json.bak", "pipe")]
+    [InlineData("MAIN.json.tmp", "pipe")]
+    [InlineData("MAIN.json.tmp", "folder")]
+    public void SomethingOtherThanAFileInASavesPlaceIsLeftAloneAndStartUpEnds(string name, string kind)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        SaveTwoStates();
+        var path = Path.Combine(_dir, name);
+        if (File.Exists(path)) File.Delete(path);
+        if (kind == "folder") Directory.CreateDirectory(path);
+        else Assert.Equal(0, mkfifo(path, Convert.ToUInt32("600", 8)));
+
+        // Start-up and one save, on a thread of its own so a blocked open fails the test instead of hanging it.
+        SaveTestWorld? w = null;
+        LevelSaveSystem? level = null;
+        var run = new Thread(() =>
+        {
+            (w, level) = Restart();
+            w.Save.Save();
+            w.Save.Flush();
+        }) { IsBackground = true };
+        run.Start();
+        Assert.True(run.Join(TimeSpan.FromSeconds(10)), "start-up did not finish");
+
+        bool mainGone = name == SaveSystem.MAIN_FILE_NAME;
+        bool levelGone = name == LevelSaveSystem.LEVEL_FILE_NAME;
+        // The backup stands in for a file that is not there.
+        Assert.Equal(mainGone ? 10f : 20f, w!.Value(Currency, GameParamType.Hard));
+        Assert.Equal(levelGone ? 100f : 200f, w.Value(Currency, GameParamType.Soft));
+        Assert.Equal(kind == "folder" ? FileKind.Folder : FileKind.Special, FileKinds.Of(path));
+        if (!name.EndsWith(".tmp"))
+            Assert.Contains(_log.Lines, l => l.Contains($"{name} is {(kind == "folder" ? "a folder" : "a pipe or device")}, not a save file"));
+        if (name is "MAIN.json" or "MAIN_LEVEL.json" or "MAIN.json.tmp")
+            Assert.Contains(_log.Lines, l => l.StartsWith("ERROR") && l.Contains("is " + (kind == "folder" ? "a folder" : "a pipe or device") + ", not a file"));
+        _ = level;
+    }
+
+    [Fact]
+    public void APipeInPlaceOfTheStoredSettingsIsLeftAloneAndTheSettingsStartEmpty()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        Directory.CreateDirectory(_dir);
+        var path = Path.Combine(_dir, StoredSettings.FileName);
+        Assert.Equal(0, mkfifo(path, Convert.ToUInt32("600", 8)));
+
+        StoredSettings? settings = null;
+        var run = new Thread(() =>
+        {
+            settings = new StoredSettings(new AppPaths(_dir));
+            settings.SetInt("consent", 1);
+        }) { IsBackground = true };
+        run.Start();
+
+        Assert.True(run.Join(TimeSpan.FromSeconds(10)), "the stored settings blocked on the pipe");
+        Assert.Equal(1, settings!.GetInt("consent"));
+        Assert.Equal(FileKind.Special, FileKinds.Of(path));
+        Assert.Contains(_log.Lines, l => l.Contains("settings.json is a pipe or device, not a file"));
+    }
+
     [Fact]
     public void WithBothCopiesDamagedTheRunStartsFreshAndKeepsBoth()
     {

@@ -28,6 +28,13 @@ public sealed class GameResources
 
     public void InstallBindings(DiContainer container) => container.BindInstance(this);
 
+    /// <summary>The grey material locked buttons are drawn with; none when the data names none.</summary>
+    public UiMaterial? GetGrayscaleMaterial() => GrayscaleSpriteMaterial.Length == 0 ? null
+        : GrayscaleSpriteMaterial == UiMaterial.GrayscaleDefault.Name ? UiMaterial.GrayscaleDefault
+        : _grayscale ??= new UiMaterial(GrayscaleSpriteMaterial, UiMaterial.GrayscaleDefault.Color, true);
+
+    private UiMaterial? _grayscale;
+
     public string GetSprite(string key)
     {
         foreach (string sprite in Sprites)

@@ -24,7 +24,7 @@ public sealed class LoadPrisonerBusBehaviour : PrisonerBusTripBehaviour
     /// <summary>Raised once the bus has reached its exit point; every handler is dropped after that raise.</summary>
     public Action<LoadPrisonerBusBehaviour>? OnBusExiting;
 
-    /// <summary>Passed on from the departure system; nothing raises it.</summary>
+    /// <summary>Passed on from the departure system; raised when the bus stands at block C while a warden boards the prisoners.</summary>
     public Action<LoadPrisonerBusBehaviour>? OnBusWaiting;
 
     /// <summary>Raised when the bus starts to leave the transit point.</summary>
@@ -69,6 +69,7 @@ public sealed class LoadPrisonerBusBehaviour : PrisonerBusTripBehaviour
         }
         AppEventProvider.TriggerEvent(AppEventType.Tutorial, GameEvents.WardenSpawned);
         StartClaiming(warden, BusWardenClaimerBehaviour.ClaimState.AllPrisoners);
+        OnBusWaiting?.Invoke(this);
     }
 
     protected override void OnClaimerBack() => Leave();

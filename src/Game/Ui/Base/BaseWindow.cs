@@ -44,6 +44,7 @@ public class BaseWindow : BaseUIView
     // animation of an earlier one (already stopped by its component) can never finish the new one.
     private int _animGeneration;
     private int _animPending;
+    private bool _closing;
 
     public WindowTabView[] Tabs { get; private set; } = Array.Empty<WindowTabView>();
     public RectTransform? WindowRect { get; private set; }
@@ -57,6 +58,9 @@ public class BaseWindow : BaseUIView
     public WindowState State => _state;
     public bool IsOpened => _state == WindowState.Opened;
     public bool IsClosed => _state == WindowState.Closed;
+
+    /// <summary>Open or opening: a window playing its close animation no longer counts.</summary>
+    public bool IsShowing => _state != WindowState.Closed && !_closing;
     public IReadOnlyList<BaseUIAnimation> Animations => _windowAnimations;
 
     /// <summary>Sets the role flags in code (windows built without a scene file).</summary>
@@ -146,6 +150,7 @@ public class BaseWindow : BaseUIView
     public virtual void Open(params object[] args)
     {
         _state = WindowState.Opened;
+        _closing = false;
         if (Tabs.Length > 0) SelectTab(Tabs[0]);
         SceneObject.SetActive(true);
 
@@ -179,6 +184,7 @@ public class BaseWindow : BaseUIView
     public virtual void Close()
     {
         if (SoundOnClose && _state != WindowState.Closed) PlaySound(WindowSound);
+        if (_state != WindowState.Closed) _closing = true;
 
         if (_windowAnimations.Count == 0)
         {
@@ -217,13 +223,21 @@ public class BaseWindow : BaseUIView
     /// </summary>
     public void PlayOpenAnimation()
     {
+        FinishOpening();
         for (var i = 0; i < _windowAnimations.Count; i++) _windowAnimations[i].PlayOpenAnimation(WindowRect, null);
     }
 
     public void PlayCloseAnimation()
     {
         if (_state == WindowState.Closed) return;
+        FinishOpening();
         for (var i = 0; i < _windowAnimations.Count; i++) _windowAnimations[i].PlayCloseAnimation(WindowRect, null);
+    }
+
+    // A replay stops the open animation under way, whose end would never come: the open counts as done.
+    private void FinishOpening()
+    {
+        if (_state == WindowState.PlayingAnim && !_closing) RaiseOpened();
     }
 
     public void PlaySound(int soundType) => SoundEvent(soundType);
@@ -252,6 +266,7 @@ public class BaseWindow : BaseUIView
     {
         SceneObject.SetActive(false);
         _state = WindowState.Closed;
+        _closing = false;
         Closed?.Invoke(this);
     }
 }

@@ -193,6 +193,20 @@ public class WindowsSystem : ITickableProjectSystem
         return window;
     }
 
+    /// <summary>
+    /// Opens the registered window whose class has this name: for buttons whose window is written elsewhere
+    /// (or not yet); none when no such window is registered.
+    /// </summary>
+    public BaseWindow? OpenWindow(string className, params object[] args)
+    {
+        for (var i = 0; i < _all.Count; i++)
+        {
+            var type = _all[i].GetType();
+            if (type.Name == className) return OpenWindow(type, args);
+        }
+        return null;
+    }
+
     private void Attach(BaseWindow window, bool opened)
     {
         window.Opened -= _onOpenedWindow;
@@ -276,8 +290,9 @@ public class WindowsSystem : ITickableProjectSystem
         _openedWindow = null;
         if (_openedOverStackWindow == window) _openedOverStackWindow = null;
         if (_openedExclusiveWindow == window) _openedExclusiveWindow = null;
-        WindowClosedEvent?.Invoke(window);
+        // Out of the queue before the report, so a listener sees the windows still to come.
         RemoveFromQueue(window);
+        WindowClosedEvent?.Invoke(window);
         OpenNextWindow();
         return true;
     }

@@ -5,7 +5,7 @@ namespace Game.Ui;
 /// <summary>
 /// A button of the main panel: opens its window when unlocked; when locked it says where it unlocks.
 /// </summary>
-public sealed class MainWindowButton : BaseGamePlayElement
+public class MainWindowButton : BaseGamePlayElement
 {
     public const string UnlockToken = "UNLOCK_IN_CITY";
 
@@ -51,14 +51,7 @@ public sealed class MainWindowButton : BaseGamePlayElement
         }
         var name = WindowClassFor(Type);
         if (Windows == null || name == null) return;
-        var windows = Windows.Windows;
-        for (var i = 0; i < windows.Count; i++)
-        {
-            var type = windows[i].GetType();
-            if (type.Name != name) continue;
-            Windows.OpenWindow(type);
-            return;
-        }
+        Windows.OpenWindow(name);
     }
 
     public override void UpdateLocalization()

@@ -2,18 +2,21 @@ namespace Game.Ui;
 
 /// <summary>
 /// The currency bar over the station: cash and tokens of the station, hard currency of the whole game.
-/// Each counter is written again only when its parameter reports a change.
+/// Each counter is written again only when its parameter reports a change; a press on a counter opens the store.
 /// </summary>
 public sealed class CurrencyWindow : BaseWindow
 {
     public const string Format = "0.##";
+    public const string StoreWindowClass = "StoreWindow";
 
     [SerializeField] private UiText? _softText;
     [SerializeField] private UiText? _hardText;
     [SerializeField] private UiText? _tokensText;
 
-    private CurrencySystem? _currency;
-    private GlobalCurrencySystem? _globalCurrency;
+    private readonly List<CurrencyButton> _currencyButtons = new();
+    private CurrencySystem _currency = null!;
+    private GlobalCurrencySystem _globalCurrency = null!;
+    private WindowsSystem _windows = null!;
     private GameParam? _soft;
     private GameParam? _hard;
     private GameParam? _tokens;
@@ -36,12 +39,25 @@ public sealed class CurrencyWindow : BaseWindow
     protected override bool SoundOnOpen => false;
     protected override bool SoundOnClose => false;
 
+    public IReadOnlyList<CurrencyButton> CurrencyButtons => _currencyButtons;
+
     [Inject]
-    public void Construct(CurrencySystem? currency = null, GlobalCurrencySystem? globalCurrency = null)
+    public void Construct(CurrencySystem currency, GlobalCurrencySystem globalCurrency, WindowsSystem windows)
     {
         _currency = currency;
         _globalCurrency = globalCurrency;
+        _windows = windows;
     }
+
+    public override void Init()
+    {
+        _currencyButtons.Clear();
+        GetComponentsInChildren(true, _currencyButtons);
+        for (var i = 0; i < _currencyButtons.Count; i++) _currencyButtons[i].SetCallback(OpenStore);
+        base.Init();
+    }
+
+    private void OpenStore() => _windows.OpenWindow(StoreWindowClass);
 
     public void SetTexts(UiText? soft, UiText? hard, UiText? tokens)
     {
@@ -53,9 +69,9 @@ public sealed class CurrencyWindow : BaseWindow
     public override void Open(params object[] args)
     {
         Unsubscribe();
-        _soft = _currency?.Soft;
-        _tokens = _currency?.Tokens;
-        _hard = _globalCurrency?.Hard;
+        _soft = _currency.Soft;
+        _tokens = _currency.Tokens;
+        _hard = _globalCurrency.Hard;
         if (_soft != null) _soft.UpdatedEvent += _onUpdateSoft;
         if (_tokens != null) _tokens.UpdatedEvent += _onUpdateTokens;
         if (_hard != null) _hard.UpdatedEvent += _onUpdateHard;
