@@ -20,7 +20,8 @@ internal sealed class ShippedStation
     private float _width;
     private float _height;
 
-    public ShippedStation(float width = 1280f, float height = 720f, string? folder = null)
+    /// <param name="bind">Bindings that stand in front of the host's own (a store that answers, a box window).</param>
+    public ShippedStation(float width = 1280f, float height = 720f, string? folder = null, Action<DiContainer>? bind = null)
     {
         BaseButton.ResetShared();
         ButtonCollider.ResetShared();
@@ -33,6 +34,7 @@ internal sealed class ShippedStation
         Installer = new ProjectInstaller(Driver, new AppPaths(Folder), invokeQueue: new InvokeQueue(),
             platform: c =>
             {
+                bind?.Invoke(c);
                 platform(c);
                 c.BindInstance(Input);
             });
