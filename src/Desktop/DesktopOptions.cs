@@ -1,3 +1,5 @@
+using Game.Core;
+
 namespace Desktop;
 
 /// <summary>The command line of the desktop build.</summary>
@@ -10,15 +12,19 @@ public sealed class DesktopOptions
     public string? CheckPngPath { get; private set; }
     public int? TopBand { get; private set; }
     public bool ShowHelp { get; private set; }
+    public bool EnergyEvent { get; private set; }
+    public bool Autoplay { get; private set; }
 
     public const string Usage =
         "Usage: KestruneStation [options]\n" +
         "  --headless            run the game loop without a window (fixed 1/60 s frames)\n" +
         "  --frames N            stop after N frames (required with --headless)\n" +
         "  --screenshot FILE     save a PNG of the window after N frames (default 60) and exit\n" +
+        "  --autoplay            a scripted player plays: it taps bubbles, plots and buttons (developer option)\n" +
         "  --data-dir DIR        keep the player's files in DIR instead of the user's app-data folder\n" +
         "  --check-png FILE      exit 0 when FILE is a PNG of more than one colour, 1 otherwise\n" +
         "  --top-band N          with --check-png: its top N pixel rows must hold more than one colour too\n" +
+        "  --energy-event        open the energy event instead of the station (nothing of the station is saved)\n" +
         "  --help                show this text";
 
     /// <summary>Null and a message for an unusable command line.</summary>
@@ -33,6 +39,12 @@ public sealed class DesktopOptions
             {
                 case "--headless":
                     o.Headless = true;
+                    break;
+                case "--energy-event":
+                    o.EnergyEvent = true;
+                    break;
+                case "--autoplay":
+                    o.Autoplay = true;
                     break;
                 case "--help":
                 case "-h":
@@ -52,6 +64,8 @@ public sealed class DesktopOptions
                     break;
                 case "--data-dir":
                     if (!TryValue(args, ref i, out var dir)) { error = "--data-dir needs a folder."; return null; }
+                    // An empty name would quietly mean the user's own folder: say so instead of playing on it.
+                    if (string.IsNullOrWhiteSpace(dir)) { error = "--data-dir needs a folder; an empty name is not one."; return null; }
                     o.DataDirectory = dir;
                     break;
                 case "--check-png":
@@ -88,6 +102,9 @@ public sealed class DesktopOptions
         }
         return o;
     }
+
+    /// <summary>What the game opens at start.</summary>
+    public StartOptions Start => EnergyEvent ? new StartOptions { EnergyEvent = true } : StartOptions.Station;
 
     private static bool TryValue(string[] args, ref int i, out string value)
     {

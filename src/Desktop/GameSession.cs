@@ -10,10 +10,11 @@ namespace Desktop;
 /// </summary>
 public sealed class GameSession
 {
-    public GameSession(AppPaths paths, DesktopServices services)
+    public GameSession(AppPaths paths, DesktopServices services, StartOptions? start = null)
     {
         Paths = paths;
         Services = services;
+        Opens = start ?? StartOptions.Station;
         Driver = new FrameDriver();
         Input = new InputState();
         Installer = new ProjectInstaller(Driver, paths, platform: BindPlatform);
@@ -24,6 +25,9 @@ public sealed class GameSession
     public FrameDriver Driver { get; }
     public InputState Input { get; }
     public ProjectInstaller Installer { get; }
+
+    /// <summary>What the command line asked to open.</summary>
+    public StartOptions Opens { get; }
 
     /// <summary>The folder of shipped data beside the executable.</summary>
     public static string DataFolder => Path.Combine(AppContext.BaseDirectory, "Data");
@@ -51,12 +55,16 @@ public sealed class GameSession
         Driver.SetInBackground(true);
         RunFrame(1f / ProjectInstaller.TargetFrameRate);
         var save = Installer.Container.TryResolve<SaveSystem>();
-        if (save != null) save.Flush();
+        if (save == null) return;
+        Log.Info(save.Flush()
+            ? "[Desktop] Closing: the save files are on disk."
+            : "[Desktop] Closing: a save file was still being written when the game closed.");
     }
 
     private void BindPlatform(DiContainer container)
     {
         Services.Bind(container);
         container.BindInstance(Input);
+        container.BindInstance(Opens);
     }
 }
