@@ -13,7 +13,7 @@ public sealed class SaveFailedNotice : Component, ITickableProjectSystem
     private const string FallbackText = "Progress can't be saved: %1";
 
     /// <summary>The line of text on the strip.</summary>
-    [SerializeField] private Look? _label;
+    [SerializeField] private UiText? _label;
 
     private SaveStorage _storage = null!;
     private Localization _localization = null!;
