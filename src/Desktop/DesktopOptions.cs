@@ -10,12 +10,14 @@ public sealed class DesktopOptions
     public string? CheckPngPath { get; private set; }
     public int? TopBand { get; private set; }
     public bool ShowHelp { get; private set; }
+    public bool Autoplay { get; private set; }
 
     public const string Usage =
         "Usage: KestruneStation [options]\n" +
         "  --headless            run the game loop without a window (fixed 1/60 s frames)\n" +
         "  --frames N            stop after N frames (required with --headless)\n" +
         "  --screenshot FILE     save a PNG of the window after N frames (default 60) and exit\n" +
+        "  --autoplay            a scripted player plays: it taps bubbles, plots and buttons (developer option)\n" +
         "  --data-dir DIR        keep the player's files in DIR instead of the user's app-data folder\n" +
         "  --check-png FILE      exit 0 when FILE is a PNG of more than one colour, 1 otherwise\n" +
         "  --top-band N          with --check-png: its top N pixel rows must hold more than one colour too\n" +
@@ -33,6 +35,9 @@ public sealed class DesktopOptions
             {
                 case "--headless":
                     o.Headless = true;
+                    break;
+                case "--autoplay":
+                    o.Autoplay = true;
                     break;
                 case "--help":
                 case "-h":
@@ -52,6 +57,8 @@ public sealed class DesktopOptions
                     break;
                 case "--data-dir":
                     if (!TryValue(args, ref i, out var dir)) { error = "--data-dir needs a folder."; return null; }
+                    // An empty name would quietly mean the user's own folder: say so instead of playing on it.
+                    if (string.IsNullOrWhiteSpace(dir)) { error = "--data-dir needs a folder; an empty name is not one."; return null; }
                     o.DataDirectory = dir;
                     break;
                 case "--check-png":

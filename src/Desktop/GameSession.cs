@@ -51,7 +51,10 @@ public sealed class GameSession
         Driver.SetInBackground(true);
         RunFrame(1f / ProjectInstaller.TargetFrameRate);
         var save = Installer.Container.TryResolve<SaveSystem>();
-        if (save != null) save.Flush();
+        if (save == null) return;
+        Log.Info(save.Flush()
+            ? "[Desktop] Closing: the save files are on disk."
+            : "[Desktop] Closing: a save file was still being written when the game closed.");
     }
 
     private void BindPlatform(DiContainer container)

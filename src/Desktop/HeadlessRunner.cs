@@ -1,5 +1,7 @@
 using System.Globalization;
 using Desktop.Services;
+using Game.Autoplay;
+using Game.Systems;
 
 namespace Desktop;
 
@@ -8,17 +10,30 @@ public static class HeadlessRunner
 {
     public const float FrameTime = 1f / 60f;
 
-    public static int Run(AppPaths paths, int frames)
+    /// <summary>The screen the scripted player aims at when there is no window.</summary>
+    public const float ScreenWidth = 1280f;
+    public const float ScreenHeight = 720f;
+
+    public static int Run(AppPaths paths, int frames, CloseSignals signals, bool autoplay = false)
     {
         var services = new DesktopServices(paths, GameSession.DataFolder, windowed: false, new SilentAudioService());
         var session = new GameSession(paths, services);
+        var warnings = autoplay ? new WarningTally() : null;
         session.Start();
-        for (int i = 0; i < frames; i++) session.RunFrame(FrameTime);
+        var player = autoplay ? new AutoplayFrame(session, ScreenWidth, ScreenHeight) : null;
+        for (int i = 0; i < frames && !signals.CloseRequested; i++)
+        {
+            player?.BeforeFrame();
+            session.RunFrame(FrameTime);
+        }
         var time = session.Driver.Time;
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
             "Headless run: {0} frames, game state {1}, {2:0.00} s simulated.",
             time.FrameCount, session.Installer.Game.State, time.UnscaledTime));
+        if (player != null) Console.WriteLine(player.Report());
+        if (warnings != null) Console.WriteLine(warnings.Report());
         session.Close();
+        warnings?.Dispose();
         services.Dispose();
         return 0;
     }

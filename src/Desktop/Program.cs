@@ -27,13 +27,16 @@ public static class Program
         var paths = AppPaths.ForGame(ProjectInstaller.GameName, options.DataDirectory);
         paths.EnsureCreated();
 
-        if (options.Headless) return HeadlessRunner.Run(paths, options.Frames!.Value);
+        // From here on a log-out or Ctrl+C closes the game as a closed window does, with its closing save.
+        using var signals = new CloseSignals();
+        if (options.Headless) return HeadlessRunner.Run(paths, options.Frames!.Value, signals, options.Autoplay);
 
-        if (!WindowHost.HasDisplay())
+        var noDisplay = DisplayCheck.Problem();
+        if (noDisplay != null)
         {
-            Console.Error.WriteLine(WindowHost.NoDisplayMessage);
+            Console.Error.WriteLine(noDisplay);
             return 2;
         }
-        return new WindowHost(paths, options).Run();
+        return new WindowHost(paths, options, signals).Run();
     }
 }

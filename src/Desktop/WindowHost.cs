@@ -20,28 +20,17 @@ public sealed class WindowHost
 
     private readonly AppPaths _paths;
     private readonly DesktopOptions _options;
+    private readonly CloseSignals _signals;
     private GameSystem.GameState _shownState = (GameSystem.GameState)(-1);
     private string _stateLabel = string.Empty;
     private bool _hadFocus;
 
-    public WindowHost(AppPaths paths, DesktopOptions options)
+    public WindowHost(AppPaths paths, DesktopOptions options, CloseSignals signals)
     {
         _paths = paths;
         _options = options;
+        _signals = signals;
     }
-
-    /// <summary>Raylib aborts the process without a display, so look before opening the window.</summary>
-    public static bool HasDisplay()
-    {
-        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return true;
-        return !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-               || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
-    }
-
-    public const string NoDisplayMessage =
-        "No display found (neither DISPLAY nor WAYLAND_DISPLAY is set), so no window can open.\n" +
-        "  Run it on a virtual display:  xvfb-run -a dotnet run --project src/Desktop\n" +
-        "  Or run without a window:      dotnet run --project src/Desktop -- --headless --frames 600";
 
     public int Run()
     {
@@ -77,7 +66,7 @@ public sealed class WindowHost
 
         int exitCode = 0;
         long frames = 0;
-        while (!Raylib.WindowShouldClose())
+        while (!Raylib.WindowShouldClose() && !_signals.CloseRequested)
         {
             ReportBackground(session);
             mouse.Blocked = services.Overlay.IsBlockingInput;

@@ -20,3 +20,4 @@ global using Game.MiniGames;
 global using Game.MapPoints;
 global using Game.Vehicles;
 global using Game.TextMessages;
+global using Game.Autoplay;

@@ -24,6 +24,7 @@ public sealed class FileConfigSource : IConfigSource
 
     public string? ReadText(string resourceName)
     {
+        if (!AssetNames.IsPlainPath(resourceName)) return null;
         string path = Path.Combine(_root, resourceName + ".json");
         return File.Exists(path) ? File.ReadAllText(path) : null;
     }
@@ -61,6 +62,12 @@ public static class ConfigLoader
     /// <summary>The asset, or null (logged) when it is missing or unreadable.</summary>
     public static T? Load<T>(IConfigSource source, string resourceName) where T : class
     {
+        // Names come from data; one that could lead out of the data folder is never read.
+        if (!AssetNames.IsPlainPath(resourceName))
+        {
+            Log.Error($"Config asset name '{resourceName}' is not a plain name inside the data folder; it is not read");
+            return null;
+        }
         string? json = source.ReadText(resourceName);
         if (json == null)
         {

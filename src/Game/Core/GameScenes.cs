@@ -42,24 +42,12 @@ public static class GameScenes
             return null;
         }
         var relative = scenePath[ScenePathPrefix.Length..];
-        var parts = relative.Split('/');
-        foreach (var part in parts)
+        if (!AssetNames.IsPlainPath(relative))
         {
-            if (!IsPlainName(part))
-            {
-                Log.Error($"[Scenes] '{scenePath}' is not a plain scene name; it is not loaded.");
-                return null;
-            }
+            Log.Error($"[Scenes] '{scenePath}' is not a plain scene name; it is not loaded.");
+            return null;
         }
-        return Path.Combine(root ?? DefaultRoot, Path.Combine(parts) + ".json");
-    }
-
-    public static bool IsPlainName(string name)
-    {
-        if (name.Length == 0) return false;
-        foreach (var ch in name)
-            if (!char.IsAsciiLetterOrDigit(ch) && ch != '_' && ch != '-') return false;
-        return true;
+        return Path.Combine(root ?? DefaultRoot, Path.Combine(relative.Split('/')) + ".json");
     }
 
     /// <summary>

@@ -15,13 +15,13 @@ public sealed class LoadResourcesSystem : IInitSceneObjects, IClickerCyclesResto
     private readonly IClickerRoomCycles? _clickerRoomCyclesSystem;
     private readonly IPrisonerOrders? _ordersSystem;
     private readonly IClickerRoomsFactory? _clickerRoomsFactory;
-    private readonly ITycoonRoomFactory? _tycoonRoomFactory;
+    private readonly ITycoonRoomViews? _tycoonRoomViews;
     private readonly List<PointView> _points = new();
     private List<ClickerCycleData> _clickerRoomData = new();
 
     public LoadResourcesSystem(SpawnCharacterSystem spawnCharacterSystem, CharacterLogicSystem characterLogicSystem,
         MapPointsFactory pointsFactory, IClickerRoomCycles? clickerRoomCyclesSystem = null, IPrisonerOrders? ordersSystem = null,
-        IClickerRoomsFactory? clickerRoomsFactory = null, ITycoonRoomFactory? tycoonRoomFactory = null)
+        IClickerRoomsFactory? clickerRoomsFactory = null, ITycoonRoomViews? tycoonRoomViews = null)
     {
         _spawnCharacterSystem = spawnCharacterSystem;
         _characterLogicSystem = characterLogicSystem;
@@ -29,7 +29,7 @@ public sealed class LoadResourcesSystem : IInitSceneObjects, IClickerCyclesResto
         _clickerRoomCyclesSystem = clickerRoomCyclesSystem;
         _ordersSystem = ordersSystem;
         _clickerRoomsFactory = clickerRoomsFactory;
-        _tycoonRoomFactory = tycoonRoomFactory;
+        _tycoonRoomViews = tycoonRoomViews;
     }
 
     /// <summary>Handed over by the level save before the scene objects are set up.</summary>
@@ -39,34 +39,39 @@ public sealed class LoadResourcesSystem : IInitSceneObjects, IClickerCyclesResto
     {
         foreach (var record in _clickerRoomData)
         {
-            _clickerRoomCyclesSystem?.SetAmount(record.RoomId, record.Amount, record.ResourceIn, record.ResourceOut);
+            var room = FindClickerRoom(record.RoomId);
+            // The counts follow the prisoners actually placed: a count with no point left behind would hold a
+            // cycle waiting for somebody who is not there.
+            var placedIn = 0;
+            var placedOut = 0;
             for (var i = 0; i < record.ResourceIn; i++)
-                RestoreInClickerRoom(record.RoomId, PointType.ClickerRoomEnterPoint, false);
+                if (RestoreInClickerRoom(room, record.RoomId, PointType.ClickerRoomEnterPoint, false)) placedIn++;
             for (var i = 0; i < record.ResourceOut; i++)
-                RestoreInClickerRoom(record.RoomId, PointType.ClickerRoomExitPoint, true);
+                if (RestoreInClickerRoom(room, record.RoomId, PointType.ClickerRoomExitPoint, true)) placedOut++;
+            _clickerRoomCyclesSystem?.SetAmount(record.RoomId, record.Amount, placedIn, placedOut);
         }
 
         if (_ordersSystem == null) return;
-        // Every order prisoner goes to the cells of tycoon room 3, whatever its kind.
+        // Every order prisoner goes to the cells of tycoon room 3 and keeps the kind it was saved with.
         foreach (var resource in _ordersSystem.Resources)
             for (var i = 0; i < resource.Amount; i++)
             {
-                var point = FreePointIn(_tycoonRoomFactory?.GetById(BlockCRoomId), PointType.BlockCCells);
+                var point = FreePointInTycoonRoom(BlockCRoomId, PointType.BlockCCells);
                 if (point == null) continue;
-                SpawnPrisoner()?.LoadInBlockC(point, BlockCRoomId);
+                SpawnPrisoner()?.LoadInBlockC(point, resource.Id);
             }
     }
 
-    private void RestoreInClickerRoom(int roomId, PointType type, bool exit)
+    private bool RestoreInClickerRoom(IClickerRoom? room, int roomId, PointType type, bool exit)
     {
-        var room = FindClickerRoom(roomId);
-        if (room == null) return;
+        if (room == null) return false;
         var point = FreePointIn(room, type);
-        if (point == null) return;
+        if (point == null) return false;
         var prisoner = SpawnPrisoner();
-        if (prisoner == null) return;
+        if (prisoner == null) return false;
         if (exit) prisoner.LoadInClickerRoomExit(point, roomId, room);
         else prisoner.LoadInClickerRoomEnter(point, roomId, room);
+        return true;
     }
 
     private IClickerRoom? FindClickerRoom(int roomId)
@@ -78,14 +83,26 @@ public sealed class LoadResourcesSystem : IInitSceneObjects, IClickerCyclesResto
     }
 
     /// <summary>
-    /// The first free and available point of the type under the room's view. A room with no points of its
+    /// The first free and available point of the type among the room's points. A room with no points of its
     /// own gives none: the map-wide search would put the prisoner in some other room.
     /// </summary>
-    private PointView? FreePointIn(object? room, PointType type)
+    private PointView? FreePointIn(IClickerRoom room, PointType type)
     {
-        if (room is not Component view) return null;
         _points.Clear();
-        view.SceneObject.GetComponentsInChildren(true, _points);
+        if (room is BaseRoomView view) view.GetRoomPoints(_points);
+        else if (room is Component component) component.SceneObject.GetComponentsInChildren(true, _points);
+        return FreePoint(type);
+    }
+
+    private PointView? FreePointInTycoonRoom(int roomId, PointType type)
+    {
+        _points.Clear();
+        if (_tycoonRoomViews == null || !_tycoonRoomViews.GetRoomPoints(roomId, _points)) return null;
+        return FreePoint(type);
+    }
+
+    private PointView? FreePoint(PointType type)
+    {
         if (_points.Count == 0) return null;
         return _pointsFactory.GetPoint(type, true, _points.ToArray());
     }

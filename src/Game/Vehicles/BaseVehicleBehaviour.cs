@@ -19,6 +19,9 @@ public abstract class BaseVehicleBehaviour
     /// <summary>Layer 11 holds what a vehicle stops for.</summary>
     public const int ObstacleLayerMask = 1 << VehicleViewBase.ObstacleLayer;
 
+    /// <summary>What an ambient car stops for: every vehicle, the other ambient cars included.</summary>
+    public const int AmbientObstacleLayerMask = ObstacleLayerMask | 1 << VehicleViewBase.AmbientLayer;
+
     public const float ObstacleRayLength = 2f;
 
     /// <summary>A vehicle blocked this long is taken as arrived (the buses excepted: they wait).</summary>
@@ -52,6 +55,11 @@ public abstract class BaseVehicleBehaviour
 
     public PointView? TargetPoint => _targetPoint;
 
+    /// <summary>Trips this behaviour ended, and how many of them by the block rule rather than by arriving; the soak runs read them.</summary>
+    public int TripsEnded { get; private set; }
+
+    public int TripsEndedByBlock { get; private set; }
+
     /// <summary>The delayed-call queue the behaviour waits on: the game's shared one unless the scope binds another.</summary>
     protected InvokeQueue Invoke => _invoke;
 
@@ -69,6 +77,7 @@ public abstract class BaseVehicleBehaviour
         Vehicle = vehicle;
         _targetPoint = null;
         BehaviourType = type;
+        vehicle.SetGivesWay(type == VehicleBehaviourType.EnviromentCar);
         _state = VehicleState.Idle;
     }
 
@@ -96,6 +105,7 @@ public abstract class BaseVehicleBehaviour
     /// <summary>The arrival (or the end of a long block): the callback is cleared before it runs, so it may start the next trip.</summary>
     protected virtual void Stop()
     {
+        if (_callback != null) TripsEnded++;
         Vehicle.LightingParticleAction(false);
         SetState(VehicleState.Idle);
         Vehicle.SetNavigationAgentFlag(false);
@@ -155,7 +165,8 @@ public abstract class BaseVehicleBehaviour
     {
         var origin = (Vehicle.ModelNode ?? Vehicle.SceneObject).Position;
         var direction = Vehicle.SceneObject.Forward + _directions[Random.Range(0, _directions.Length)] * RaySpread;
-        var hit = Vehicle.CastObstacleRay(origin, direction, ObstacleRayLength, ObstacleLayerMask);
+        var mask = BehaviourType == VehicleBehaviourType.EnviromentCar ? AmbientObstacleLayerMask : ObstacleLayerMask;
+        var hit = Vehicle.CastObstacleRay(origin, direction, ObstacleRayLength, mask);
         if (hit)
         {
             if (_state == VehicleState.Stop) return;
@@ -174,6 +185,7 @@ public abstract class BaseVehicleBehaviour
     /// <summary>A long block ends as an arrival; the speed comes back so that the next trip moves at all.</summary>
     private void OnBlockedTooLong()
     {
+        TripsEndedByBlock++;
         Vehicle.SetSpeed();
         Stop();
     }

@@ -12,6 +12,9 @@ public class VehicleViewBase : BaseView
     /// <summary>The physics layer of what vehicles stop for; a vehicle's own body is on it too.</summary>
     public const int ObstacleLayer = 11;
 
+    /// <summary>Ambient traffic's bodies: ambient cars stop for them, the station's own vehicles drive on.</summary>
+    public const int AmbientLayer = 12;
+
     /// <summary>Sideways offset of the model when it keeps to its lane.</summary>
     public const float RoadLineOffset = 0.4f;
 
@@ -59,6 +62,15 @@ public class VehicleViewBase : BaseView
     }
 
     protected void SetId(int id) => Id = id;
+
+    /// <summary>
+    /// An ambient car gives way to the station's vehicles: its body moves to the ambient layer, which only
+    /// ambient cars look for. Two cars that each stop for the other would otherwise stand until the block rule.
+    /// </summary>
+    public void SetGivesWay(bool givesWay)
+    {
+        if (_body != null) _body.Layer = givesWay ? AmbientLayer : ObstacleLayer;
+    }
 
     /// <summary>For templates built in code; scene templates set the two effects as fields.</summary>
     internal void SetEffects(SceneObject? smoke, SceneObject? light)
@@ -183,7 +195,7 @@ public class VehicleViewBase : BaseView
         var colliders = new List<Collider>();
         SceneObject.GetComponentsInChildren(true, colliders);
         foreach (var c in colliders)
-            if (c.Layer == ObstacleLayer) return c;
+            if (c.Layer == ObstacleLayer || c.Layer == AmbientLayer) return c;
         return null;
     }
 }

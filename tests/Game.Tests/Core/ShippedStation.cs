@@ -5,9 +5,11 @@ namespace Game.Tests.Core;
 /// <summary>
 /// The shipped game, headless, played through its real input path: a scripted mouse at screen pixels feeds
 /// the same input state the desktop feeds, the interface's pointer events run before each game frame, and
-/// the station camera sees a window of the given size, just as the desktop host does it.
+/// the station camera sees a window of the given size, just as the desktop host does it. Warnings and errors
+/// logged while it runs are kept, so a test can tell a quiet station from a noisy one; a data folder it made
+/// itself is deleted with it.
 /// </summary>
-internal sealed class ShippedStation
+internal sealed class ShippedStation : IDisposable
 {
     public const float FrameTime = 1f / 60f;
 
@@ -17,6 +19,10 @@ internal sealed class ShippedStation
     public readonly UiSystem Ui;
     public readonly ProjectInstaller Installer;
     public readonly string Folder;
+    public readonly List<string> Warnings = new();
+    private readonly Action<string> _warningSink;
+    private readonly Action<string> _errorSink;
+    private readonly bool _ownsFolder;
     private float _width;
     private float _height;
 
@@ -26,7 +32,12 @@ internal sealed class ShippedStation
         ButtonCollider.ResetShared();
         _width = width;
         _height = height;
-        Folder = folder ?? Path.Combine(Path.GetTempPath(), "shipped-station", Guid.NewGuid().ToString("N"));
+        _ownsFolder = folder == null;
+        Folder = folder ?? NewFolder();
+        _warningSink = Log.WarningSink;
+        _errorSink = Log.ErrorSink;
+        Log.WarningSink = m => Warnings.Add(m);
+        Log.ErrorSink = m => Warnings.Add("ERROR " + m);
         Assert.True(GameScenes.LoadMainScene(Driver.World));
         Ui = new UiSystem(Driver.World);
         var platform = TestPlatform.In(Folder);
@@ -39,8 +50,16 @@ internal sealed class ShippedStation
         Installer.Install();
     }
 
+    /// <summary>A data folder for a station that outlives one game, as a quit and a restart share it.</summary>
+    public static string NewFolder() => Path.Combine(Path.GetTempPath(), "shipped-station", Guid.NewGuid().ToString("N"));
+
     public DiContainer Container => Installer.Container;
-    public DiContainer Level => Container.Resolve<LevelSystem>().LevelContainer!;
+    public LevelSystem Levels => Container.Resolve<LevelSystem>();
+    public DiContainer Level => Levels.LevelContainer!;
+    public T Get<T>() where T : class => Level.Resolve<T>();
+
+    /// <summary>Game time run by this station, in seconds.</summary>
+    public float Simulated { get; private set; }
     public WindowsSystem Windows => Container.Resolve<WindowsSystem>();
     public GameCamera Camera => Container.Resolve<GameCamera>();
     public InputSystem WorldInput => Container.Resolve<InputSystem>();
@@ -52,14 +71,28 @@ internal sealed class ShippedStation
         _height = height;
     }
 
+    /// <summary>The scripted player, once <see cref="Play"/> has started it; it presses through the same mouse.</summary>
+    public ScriptedPlayer? Player { get; private set; }
+
+    /// <summary>Lets the scripted player play for that much game time, from where the game stands.</summary>
+    public ShippedStation Play(float seconds)
+    {
+        Player ??= new ScriptedPlayer(Mouse, Ui, Levels, Windows, Camera, Installer.Game);
+        var end = Simulated + seconds;
+        while (Simulated < end) Frame();
+        return this;
+    }
+
     /// <summary>One frame as the desktop runs it: the window's size, the mouse, the pointer events, then the game.</summary>
     public void Frame()
     {
+        Player?.Step();
         Ui.SetScreenSize(_width, _height);
         GameCamera.Main?.SetViewport(_width, _height);
         Input.Update(Mouse);
         Ui.ProcessPointer(Input);
         Driver.RunFrame(FrameTime);
+        Simulated += FrameTime;
     }
 
     public void Frames(int count)
@@ -74,6 +107,57 @@ internal sealed class ShippedStation
     {
         for (var i = 0; i < limit && !done(); i++) Frame();
         Assert.True(done(), what ?? $"not done after {limit} frames");
+    }
+
+    /// <summary>Frames until the condition holds, at most <paramref name="seconds"/> of game time; true when it held.</summary>
+    public bool TryRunFor(Func<bool> condition, float seconds)
+    {
+        var end = Simulated + seconds;
+        while (Simulated < end)
+        {
+            if (condition()) return true;
+            Frame();
+        }
+        return condition();
+    }
+
+    public ShippedStation RunUntilPlay()
+    {
+        RunUntil(() => Installer.Game.State == GameSystem.GameState.Play, what: "the game never reached play");
+        return this;
+    }
+
+    /// <summary>Moves the running game to another station the way a region change does, and waits for play there.</summary>
+    public ShippedStation GoToStation(int level)
+    {
+        if (Levels.GetLevelId() == level && Levels.SceneName == $"Station{level}") return this;
+        var old = Levels.LevelContainer;
+        // The loading chain moves only in paused frames, as after the mini-game.
+        Installer.Game.PauseGame();
+        Levels.SetLevel(level);
+        Container.Resolve<LoadingSystem>().LoadLevel();
+        RunUntil(() => Installer.Game.State == GameSystem.GameState.Play && Levels.LevelContainer != null
+            && Levels.LevelContainer != old, 4000, $"station {level} never reached play");
+        Assert.Equal($"Station{level}", Levels.SceneName);
+        return this;
+    }
+
+    /// <summary>The app goes to the background, which writes both saves, as a player quits.</summary>
+    public void Close()
+    {
+        Driver.SetInBackground(true);
+        Frame();
+        Assert.True(Container.Resolve<SaveSystem>().Flush());
+    }
+
+    public void Dispose()
+    {
+        Log.WarningSink = _warningSink;
+        Log.ErrorSink = _errorSink;
+        BaseButton.ResetShared();
+        ButtonCollider.ResetShared();
+        if (_ownsFolder)
+            try { Directory.Delete(Folder, true); } catch (IOException) { }
     }
 
     /// <summary>From a fresh start to play, the start-of-level zoom over and the input given back.</summary>

@@ -126,17 +126,21 @@ public class PrisonerRoadTests
         restore.InitSceneObjects();
 
         Assert.Contains("Amount1=5/1/1", stage.Cycles.Calls);
-        Assert.Contains("Amount7=2/2/0", stage.Cycles.Calls);
+        // Room 7 is not on the map: its counts follow the prisoners placed, none.
+        Assert.Contains("Amount7=2/0/0", stage.Cycles.Calls);
         var all = stage.Prisoners;
         Assert.Equal(5, all.Count);
         Assert.Equal(1, all[0].RoomId);
         Assert.Equal(PrisonerBehaviour.LogicState.ClickerRoomMovingToExit, all[1].Step);
         Assert.Equal(CharacterSkin.ClickerRoom1, all[1].Character.CurrentCharacterSkin);
         Assert.All(all.Skip(2), p => Assert.Equal(PrisonerBehaviour.LogicState.ExitMovingToQueue, p.Step));
+        // The order prisoners keep their kind.
+        Assert.Equal(new[] { 1, 1, 2 }, all.Skip(2).Select(p => p.RoomId));
         Assert.Equal(3, stage.Queues.GetQueueBlock(3, QueueRoomType.TycoonRoom, 1)!.ResourcesInRoom.Count);
 
         stage.RunUntil(() => all.Skip(2).All(p => p.InBlockC()), 30f);
-        Assert.Equal(3, stage.Orders.Held[3]);
+        // The orders already hold them: reaching their cells again counts nobody twice.
+        Assert.Empty(stage.Orders.Held);
     }
 
     [Fact]

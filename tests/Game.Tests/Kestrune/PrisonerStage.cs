@@ -82,10 +82,11 @@ internal sealed class FakeTycoonRoom : ITycoonRoom
     public int Level { get; set; }
 }
 
-internal sealed class FakeTycoonRooms : ITycoonRoomFactory
+internal sealed class FakeTycoonRooms : ITycoonRoomFactory, ITycoonRoomViews
 {
     public readonly List<ITycoonRoom> Rooms = new();
     public ITycoonRoom? GetById(int id) => Rooms.FirstOrDefault(r => r.RoomId == id);
+    public BaseView? GetRoomView(int id) => GetById(id) as BaseView;
 }
 
 internal sealed class QuietTutorial : ITutorial
@@ -113,7 +114,7 @@ internal sealed class FakeClickerRoomView : Component, IClickerRoom, IPrisonerSc
     public void StartAnimation() { }
 }
 
-internal sealed class FakeTycoonRoomView : Component, ITycoonRoom
+internal sealed class FakeTycoonRoomView : BaseView, ITycoonRoom
 {
     public int Id { get; set; }
     public int RoomId => Id;
@@ -202,6 +203,7 @@ internal sealed class PrisonerStage : StationStage
         Container.BindInstance<IBoostSystem>(Boosts);
         Container.BindInstance<IClickerRoomsFactory>(ClickerRooms);
         Container.BindInstance<ITycoonRoomFactory>(TycoonRooms);
+        Container.BindInstance<ITycoonRoomViews>(TycoonRooms);
         Container.BindInstance<IPrisonerTimerView>(TimerView);
         Container.BindInstance<IClickerRoomCycles>(Cycles);
         Container.BindInstance<IClickerRoomProductionCycles>(Production);

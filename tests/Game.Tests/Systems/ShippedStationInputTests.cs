@@ -28,7 +28,7 @@ public sealed class ShippedStationInputTests : IDisposable
     [Fact]
     public void A_person_builds_the_first_clicker_room_collects_its_cash_and_opens_and_closes_its_window()
     {
-        var s = new ShippedStation().RunToStartView();
+        using var s = new ShippedStation().RunToStartView();
         var room = FirstClickerRoom(s);
         Assert.Equal(0, room.Level);
         var cash = s.Cash;
@@ -79,7 +79,7 @@ public sealed class ShippedStationInputTests : IDisposable
     [InlineData(720, 1280)]
     public void The_start_view_shows_the_first_plot_clear_of_the_heads_up_bar_at_every_window_size(int width, int height)
     {
-        var s = new ShippedStation(width, height).RunToStartView();
+        using var s = new ShippedStation(width, height).RunToStartView();
         s.Ui.Layout();
         var bar = s.Windows.GetWindow<CurrencyWindow>()!.SceneObject;
         var barBottom = 0f;

@@ -61,16 +61,14 @@ public sealed class PrisonerBusDepartureNewSystem : IInitGameLogic
     private void CollectCells()
     {
         _blockCCellsPoints.Clear();
-        var blockC = _tycoonRoomFactory?.GetRoomView(BlockCRoomId);
-        if (blockC == null)
+        var found = new List<PointView>();
+        if (_tycoonRoomFactory == null || !_tycoonRoomFactory.GetRoomPoints(BlockCRoomId, found))
         {
             // Without the room's view the map's own cells are the best guess at block C.
             Log.Warning("[Vehicles] Tycoon room 3 is not on the station; the bus watches every cell of the map.");
             _blockCCellsPoints.AddRange(_points.GetAllPoints(PointType.BlockCCells));
             return;
         }
-        var found = new List<PointView>();
-        blockC.SceneObject.GetComponentsInChildren(true, found);
         foreach (var point in found)
             if (point.Type == PointType.BlockCCells) _blockCCellsPoints.Add(point);
     }

@@ -78,9 +78,8 @@ public sealed class PoliceCarBehaviour : BaseVehicleBehaviour
         _logicState = LogicState.Spawn;
         Unsubscribe();
 
-        var room2 = _tycoonRoomFactory?.GetRoomView(2);
         _scope.Clear();
-        room2?.SceneObject.GetComponentsInChildren(false, _scope);
+        _tycoonRoomFactory?.GetRoomPoints(2, _scope, false);
         foreach (var point in _scope)
         {
             if (point.Type != PointType.TycoonRoomRoom2Queue) continue;

@@ -48,6 +48,34 @@ public class BaseRoomView : BaseView, IRoomIdView
 
     bool IRoomIdView.IsRoomItem => false;
 
+    /// <summary>
+    /// The room's branch of the station map, where the shipped stations lay its queue lines and points apart
+    /// from its plot; none when everything lies under the room's own object.
+    /// </summary>
+    public virtual SceneObject? MapObject => null;
+
+    /// <summary>
+    /// Everything of that kind that belongs to the room: under its own object first, then under its map
+    /// branch. The one lookup of the room's points and queue lines, so that no caller misses either half.
+    /// </summary>
+    public void GetInRoom<T>(List<T> into, bool includeInactive = true) where T : class
+    {
+        var map = MapObject;
+        if (map != null && SceneObject.IsChildOf(map))
+        {
+            map.GetComponentsInChildren(includeInactive, into);
+            return;
+        }
+        SceneObject.GetComponentsInChildren(includeInactive, into);
+        if (map == null || map == SceneObject || map.IsChildOf(SceneObject)) return;
+        var more = new List<T>();
+        map.GetComponentsInChildren(includeInactive, more);
+        into.AddRange(more);
+    }
+
+    /// <summary>The room's points, see <see cref="GetInRoom{T}"/>.</summary>
+    public void GetRoomPoints(List<PointView> into, bool includeInactive = true) => GetInRoom(into, includeInactive);
+
     /// <summary>Hooks every active tap collider under the room; called once by the room's owner.</summary>
     public override void Init()
     {

@@ -5,6 +5,20 @@ public interface ITycoonRoomViews
 {
     /// <summary>The view of the room whose record has that id, or none; the room's points lie under its object.</summary>
     BaseView? GetRoomView(int id);
+
+    /// <summary>
+    /// Every point of the room with that id, under its plot and under its branch of the map; false (and no
+    /// points) when the station has no such room.
+    /// </summary>
+    bool GetRoomPoints(int id, List<PointView> into, bool includeInactive = true)
+    {
+        into.Clear();
+        var view = GetRoomView(id);
+        if (view == null) return false;
+        if (view is BaseRoomView room) room.GetRoomPoints(into, includeInactive);
+        else view.GetComponentsInChildren(includeInactive, into);
+        return true;
+    }
 }
 
 /// <summary>A tycoon room item's level and record, as read when a value is computed from it.</summary>

@@ -63,7 +63,7 @@ public sealed class TycoonRoomFactory : ITycoonRoomFactory, ITycoonRoomViews, IT
 
     ITycoonRoom? ITycoonRoomFactory.GetById(int id) => GetById(id);
 
-    BaseView? ITycoonRoomViews.GetRoomView(int id) => GetById(id)?.PointsView;
+    BaseView? ITycoonRoomViews.GetRoomView(int id) => GetById(id);
 
     /// <summary>Raises the room to level 1 and tells the tasks, the tutorial and analytics; the price is the caller's.</summary>
     public void Unlock(TycoonRoomView room)

@@ -15,7 +15,6 @@ public class TycoonRoomView : BaseRoomView, ITycoonRoom, ITabletRoomView
 
     private Action<ITabletRoomView>? _tabletUnlock;
     private WindowsSystem? _windows;
-    private BaseView? _pointsView;
     private bool _warnedWindow;
 
     public event Action<TycoonRoomView>? OnPressed;
@@ -31,17 +30,7 @@ public class TycoonRoomView : BaseRoomView, ITycoonRoom, ITabletRoomView
     /// <summary>Where the room's points lie: the named map node, or the room's own object.</summary>
     public SceneObject? PointsRoot { get => _pointsRoot; set => _pointsRoot = value; }
 
-    /// <summary>A view whose object holds the room's points, for those who search the points under it.</summary>
-    public BaseView PointsView
-    {
-        get
-        {
-            if (_pointsRoot == null || _pointsRoot == SceneObject) return this;
-            if (_pointsView == null || _pointsView.IsDestroyed)
-                _pointsView = _pointsRoot.GetComponent<BaseView>() ?? _pointsRoot.AddComponent<BaseView>();
-            return _pointsView;
-        }
-    }
+    public override SceneObject? MapObject => _pointsRoot;
 
     public void Construct(WindowsSystem? windows) => _windows = windows;
 

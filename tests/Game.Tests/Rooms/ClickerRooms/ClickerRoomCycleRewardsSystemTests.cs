@@ -61,14 +61,18 @@ public class ClickerRoomCycleRewardsSystemTests
         CharacterCardsMin = 3, CharacterCardsMax = 3, RoomCardsMin = 1, RoomCardsMax = 1,
     };
 
+    // Every station pays its milestones, the first too, and a card the player does not own yet is drawn like any.
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    public void TheFirstStationsGiveNothing(int levelId)
+    [InlineData(1, 0)]
+    [InlineData(1, 2)]
+    [InlineData(2, 0)]
+    public void EveryStationPaysAndACardNotOwnedYetCanBeDrawn(int levelId, int cardLevel)
     {
-        var f = new Fixture(Balance(), new Draws(), levelId);
-        Assert.Empty(f.System.GetRewards(true));
-        Assert.Equal(0f, f.Level.GetCurrencyValue(GameParamType.Tokens));
+        var characters = new CardList { List = { new Card { CardId = 7, Level = cardLevel, RoomRegionLevel = 1 } } };
+        var f = new Fixture(Balance(tokens: 4), new Draws(10), levelId, characters: characters);
+        var rewards = f.System.GetRewards();
+        Assert.Equal(new[] { "Tokens-4-0", "CharacterCards-3-7" }, rewards.Select(r => r.ToString()));
+        Assert.Equal(4f, f.Level.GetCurrencyValue(GameParamType.Tokens));
     }
 
     [Fact]
@@ -117,13 +121,12 @@ public class ClickerRoomCycleRewardsSystemTests
     }
 
     [Fact]
-    public void CardsNotOwnedNotYetReachedOrWithoutWeightAreNeverDrawn()
+    public void CardsNotYetReachedOrWithoutWeightAreNeverDrawn()
     {
         var characters = new CardList
         {
             List =
             {
-                new Card { CardId = 1, Level = 0 },
                 new Card { CardId = 2, RoomRegionLevel = 4 },
                 new Card { CardId = 3, RoomWeight = 0 },
             },

@@ -70,8 +70,7 @@ public sealed class DangerPrisonerDepartureBehaviour : BaseCharacterBehaviour, I
             Log.Error($"[Characters] The danger warden finds no tycoon room {RoomId}; it has no points and stays where it is.");
             return;
         }
-        _roomPoints.Clear();
-        _room5View.SceneObject.GetComponentsInChildren(true, _roomPoints);
+        _tycoonRoomFactory!.GetRoomPoints(RoomId, _roomPoints);
         // An empty scope would make the searches below look over the whole map.
         if (_roomPoints.Count > 0)
         {

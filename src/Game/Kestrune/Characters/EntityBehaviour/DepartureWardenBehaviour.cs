@@ -82,11 +82,9 @@ public sealed class DepartureWardenBehaviour : BaseCharacterBehaviour
     public override void InitSceneObjects()
     {
         Unsubscribe();
-        var room = _tycoonRoomFactory?.GetRoomView(PostRoomId);
         _item = _tycoonItemsFactory?.GetItem(PostRoomId, GameParamType.CapacityWarden1);
         _postPoints.Clear();
-        room?.SceneObject.GetComponentsInChildren(true, _postPoints);
-        if (room == null)
+        if (_tycoonRoomFactory == null || !_tycoonRoomFactory.GetRoomPoints(PostRoomId, _postPoints))
             Log.Warning($"[Characters] The departure warden finds no tycoon room {PostRoomId}; it takes its posts from the whole map.");
         var scope = _postPoints.ToArray();
         _spawn1Point = _points.GetPoint(PointType.Warden2SpawnPoint, true, scope);

@@ -75,6 +75,8 @@ public sealed class PrisonerBehaviour : BaseCharacterBehaviour, IResource, IDepa
     private bool _subscribedToClickerCycle;
     private bool _subscribedToProduction;
     private bool _sentToBlockC;
+    // Only a prisoner the orders counted in a cell is taken off them again when it boards.
+    private bool _countedInCell;
     private bool _warnedNoRoomSide;
 
     public PrisonerBehaviour(MapPointsFactory points, RoomQueueSystem roomQueueSystem, SpawnCharacterSystem spawnCharacterSystem,
@@ -163,6 +165,7 @@ public sealed class PrisonerBehaviour : BaseCharacterBehaviour, IResource, IDepa
         _clickerRoom = null;
         _exitBlock = null;
         _sentToBlockC = false;
+        _countedInCell = false;
         _prisonerOrder = false;
         RoomId = 0;
         OnForceMove = null;
@@ -279,7 +282,8 @@ public sealed class PrisonerBehaviour : BaseCharacterBehaviour, IResource, IDepa
                 break;
             case PointType.BlockCCells:
                 _logicState = LogicState.ExitQueue;
-                _ordersSystem?.ChangeResource(RoomId, 1);
+                if (!_countedInCell) _ordersSystem?.ChangeResource(RoomId, 1);
+                _countedInCell = true;
                 break;
         }
     }
@@ -556,7 +560,8 @@ public sealed class PrisonerBehaviour : BaseCharacterBehaviour, IResource, IDepa
     {
         _prisonerOrder = prisonerOrder;
         if (action != null) _arrivedToTransitExitPointAction = action;
-        _ordersSystem?.ChangeResource(RoomId, -1);
+        if (_countedInCell) _ordersSystem?.ChangeResource(RoomId, -1);
+        _countedInCell = false;
         _logicState = LogicState.ExitMovingToTransitBus;
         var point = _points.GetPoint(PointType.TransitExitBusPoint, false);
         if (point == null)
@@ -632,11 +637,13 @@ public sealed class PrisonerBehaviour : BaseCharacterBehaviour, IResource, IDepa
         AnimateHeadingPoint();
     }
 
-    public void LoadInBlockC(PointView point, int roomId)
+    /// <summary>A restored order prisoner of that kind (the clicker room that processed it), already counted in its cell.</summary>
+    public void LoadInBlockC(PointView point, int kind)
     {
-        RoomId = roomId;
+        RoomId = kind;
         Character.SetPosition(point.SceneObject.Position);
         _sentToBlockC = true;
+        _countedInCell = true;
         _roomQueueSystem.SetResourceInQueue(3, QueueRoomType.TycoonRoom, this, Character, 1);
         _logicState = LogicState.ExitMovingToQueue;
         PrisonerRedress();

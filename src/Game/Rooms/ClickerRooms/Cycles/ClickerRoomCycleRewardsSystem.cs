@@ -1,14 +1,12 @@
 namespace Game.Rooms;
 
 /// <summary>
-/// The bonus of a clicker room: some tokens, now and then hard currency, and copies of one owned card.
-/// It grants what it draws itself and hands the list back for showing. The first two stations give nothing.
+/// The bonus of a clicker room: some tokens, now and then hard currency, and copies of one card. It grants what
+/// it draws itself and hands the list back for showing. A card not owned yet can be drawn, so a milestone is one
+/// of the ways a card is first unlocked; each card's own first station keeps it out of earlier ones.
 /// </summary>
 public sealed class ClickerRoomCycleRewardsSystem : IClickerRoomCycleRewardsSystem
 {
-    /// <summary>Stations up to this level id give no bonus.</summary>
-    public const int LastLevelWithoutBonus = 2;
-
     /// <summary>A card draw of this or less picks a character card, above it a room card.</summary>
     public const int CharacterCardRoll = 50;
 
@@ -37,7 +35,6 @@ public sealed class ClickerRoomCycleRewardsSystem : IClickerRoomCycleRewardsSyst
         var list = new List<Reward>();
         var level = _levels?.GetLevelId() ?? 1;
         var b = _balance.DefaultBalance;
-        if (level <= LastLevelWithoutBonus) return list;
         if (b == null)
         {
             Log.Warning("[Rooms] No balance is loaded; the clicker room bonus is empty.");
@@ -82,7 +79,7 @@ public sealed class ClickerRoomCycleRewardsSystem : IClickerRoomCycleRewardsSyst
         _eligible.Clear();
         if (cards == null) return _eligible;
         foreach (var c in cards)
-            if (c.Level > 0 && level >= c.RoomRegionLevel && c.RoomWeight > 0) _eligible.Add(c);
+            if (level >= c.RoomRegionLevel && c.RoomWeight > 0) _eligible.Add(c);
         return _eligible;
     }
 

@@ -466,9 +466,9 @@ public sealed class ClickerRoomCyclesSystem : IInitGameLogic, IInitSceneObjects,
 
     private PointView? FindCyclePoint(IClickerRoom room)
     {
-        if (room is not Component view) return null;
         _points.Clear();
-        view.SceneObject.GetComponentsInChildren(false, _points);
+        if (room is BaseRoomView roomView) roomView.GetRoomPoints(_points, false);
+        else if (room is Component view) view.SceneObject.GetComponentsInChildren(false, _points);
         foreach (var p in _points)
             if (p.Type == PointType.ClickerRoomCyclePoint) return p;
         return null;

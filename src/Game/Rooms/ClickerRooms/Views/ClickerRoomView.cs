@@ -21,6 +21,8 @@ public sealed class ClickerRoomView : BaseRoomView, IClickerRoom, IPrisonerScena
         set => _mapRoom = value;
     }
 
+    public override SceneObject? MapObject => _mapRoom;
+
     /// <summary>The staged scene on the room's object, which plays while the room works a prisoner.</summary>
     public IPrisonerScenario? Scenario => GetComponent<PrisonerBaseScenario>();
 
@@ -46,21 +48,14 @@ public sealed class ClickerRoomView : BaseRoomView, IClickerRoom, IPrisonerScena
     /// <summary>Opens every active point of the room to the characters.</summary>
     public void UnlockPoints()
     {
-        CollectPoints(SceneObject);
-        if (_mapRoom != null) CollectPoints(_mapRoom);
-    }
-
-    private void CollectPoints(SceneObject root)
-    {
-        root.GetComponentsInChildren(false, _points);
+        GetRoomPoints(_points, false);
         foreach (var p in _points) p.SetAvailable(true);
         _points.Clear();
     }
 
     private QueueBlock? FirstQueueBlock()
     {
-        SceneObject.GetComponentsInChildren(false, _blocks);
-        if (_blocks.Count == 0 && _mapRoom != null) _mapRoom.GetComponentsInChildren(false, _blocks);
+        GetInRoom(_blocks, false);
         var block = _blocks.Count > 0 ? _blocks[0] : null;
         _blocks.Clear();
         return block;

@@ -156,7 +156,7 @@ public sealed class TycoonRoomWindow : BaseWindow
 
     private PointView? FindFocusPoint(TycoonRoomView room)
     {
-        room.PointsView.GetComponentsInChildren(true, _points);
+        room.GetRoomPoints(_points);
         PointView? found = null;
         for (var i = 0; i < _points.Count; i++)
             if (_points[i].Type == PointType.FocusPoint)
