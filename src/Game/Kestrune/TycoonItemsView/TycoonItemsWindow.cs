@@ -23,18 +23,22 @@ public sealed class TycoonItemsWindow : BaseWindow
     private readonly List<TycoonItem> _wardensRowItems = new();
     private readonly Action _onUpdateSoft;
     private readonly Action<WindowTabType> _onPressedTab;
+    private readonly Action<ButtonCollider> _onPressedWorldButton;
+    private readonly List<TycoonItemsWindowButton> _worldButtons = new();
 
     private GameResources _resources = null!;
     private TycoonRoomFactory _tycoonRoomFactory = null!;
     private TycoonItemsFactory _tycoonRoomItemsFactory = null!;
     private CurrencySystem _currency = null!;
     private IMath _math = null!;
+    private WindowsSystem _windows = null!;
     private GameParam? _soft;
 
     public TycoonItemsWindow()
     {
         _onUpdateSoft = OnUpdateSoft;
         _onPressedTab = OnPressedTab;
+        _onPressedWorldButton = OnPressedWorldButton;
     }
 
     public WindowTabType CurrentType { get; private set; }
@@ -45,8 +49,9 @@ public sealed class TycoonItemsWindow : BaseWindow
 
     [Inject]
     public void Construct(GameResources resources, TycoonRoomFactory tycoonRoomFactory, TycoonItemsFactory tycoonRoomItemsFactory,
-        CurrencySystem currency, IMath math)
+        CurrencySystem currency, IMath math, WindowsSystem windows)
     {
+        _windows = windows;
         _resources = resources;
         _tycoonRoomFactory = tycoonRoomFactory;
         _tycoonRoomItemsFactory = tycoonRoomItemsFactory;
@@ -71,6 +76,19 @@ public sealed class TycoonItemsWindow : BaseWindow
         // The rows are not scene roots, so the level's container never reaches them: they get the window's services.
         for (var i = 0; i < _cellsItems.Count; i++) _cellsItems[i].Construct(_currency, _tycoonRoomItemsFactory);
         for (var i = 0; i < _wardensItems.Count; i++) _wardensItems[i].Construct(_currency, _tycoonRoomItemsFactory);
+
+        _worldButtons.Clear();
+        _levelSystem?.SceneRoot?.GetComponentsInChildren(true, _worldButtons);
+        for (var i = 0; i < _worldButtons.Count; i++) _worldButtons[i].Hook(_onPressedWorldButton);
+    }
+
+    public IReadOnlyList<TycoonItemsWindowButton> WorldButtons => _worldButtons;
+
+    /// <summary>A tab opens only once its room is bought: there is nothing to equip in an empty plot.</summary>
+    public override bool CanOpen(params object[] args)
+    {
+        var room = _tycoonRoomFactory.GetById(TabOf(args) == WindowTabType.TycoonItemsWindow2 ? WardensRoomId : CellsRoomId);
+        return room is { Level: > 0 } && base.CanOpen(args);
     }
 
     public override void UpdateLocalization()
@@ -179,6 +197,11 @@ public sealed class TycoonItemsWindow : BaseWindow
     }
 
     private void OnUpdateSoft() => DrawCurrent();
+
+    private void OnPressedWorldButton(ButtonCollider collider)
+    {
+        if (collider.ParentView is TycoonItemsWindowButton button) _windows.OpenWindow<TycoonItemsWindow>(button.Tab);
+    }
 
     private void UnsubscribeSoft()
     {

@@ -21,6 +21,14 @@ public sealed class StatisticWindowTycoonRoom : StatisticWindowBaseItem
     public UiText? ItemsText => _itemsText;
     public UiText? QueueText => _queueText;
 
+    /// <summary>Sets the three status colours a scene file would set.</summary>
+    public void SetColours(string low, string middle, string high)
+    {
+        _statusColor1 = low;
+        _statusColor2 = middle;
+        _statusColor3 = high;
+    }
+
     public override void Construct(StatisticServices services)
     {
         base.Construct(services);
