@@ -26,7 +26,9 @@ internal sealed class ShippedStation : IDisposable
     private float _width;
     private float _height;
 
-    public ShippedStation(float width = 1280f, float height = 720f, string? folder = null)
+    /// <param name="bind">Bindings that stand in front of the host's own (a store that answers, a box window).</param>
+    public ShippedStation(float width = 1280f, float height = 720f, string? folder = null, StartOptions? start = null,
+        Action<DiContainer>? bind = null)
     {
         BaseButton.ResetShared();
         ButtonCollider.ResetShared();
@@ -40,12 +42,15 @@ internal sealed class ShippedStation : IDisposable
         Log.ErrorSink = m => Warnings.Add("ERROR " + m);
         Assert.True(GameScenes.LoadMainScene(Driver.World));
         Ui = new UiSystem(Driver.World);
-        var platform = TestPlatform.In(Folder);
+        var platform = TestPlatform.In(Folder, new PolledKeyboard(Input));
         Installer = new ProjectInstaller(Driver, new AppPaths(Folder), invokeQueue: new InvokeQueue(),
             platform: c =>
             {
+                bind?.Invoke(c);
                 platform(c);
                 c.BindInstance(Input);
+                // As the desktop binds its command line.
+                if (start != null) c.BindInstance(start);
             });
         Installer.Install();
     }
@@ -203,10 +208,21 @@ internal sealed class ShippedStation : IDisposable
         Frames(2);
     }
 
-    public void Key(int key)
+    /// <summary>A key pressed for one frame, through the same input state as the mouse.</summary>
+    public void Key(Key key)
     {
-        Mouse.KeyDown(key);
-        Frames(1);
+        Mouse.KeyDown((int)key);
+        Frames(2);
+    }
+
+    /// <summary>The keys of the scripted input as the game's keyboard: a key counts in the frame it went down.</summary>
+    private sealed class PolledKeyboard : IKeyboard
+    {
+        private readonly InputState _input;
+
+        public PolledKeyboard(InputState input) => _input = input;
+
+        public bool WasPressed(Key key) => _input.GetKeyDown((int)key);
     }
 
     /// <summary>The screen rectangle of a shown interface object, from the last layout.</summary>

@@ -60,6 +60,122 @@ public sealed class ShippedStationInputTests : IDisposable
         AssertInsideBounds(s.Camera);
     }
 
+    /// <summary>What a close makes heard: click and window sounds, the manager's close reports, in order.</summary>
+    private sealed class CloseRecord : IDisposable
+    {
+        public readonly List<string> Heard = new();
+        private readonly WindowsSystem _windows;
+        private readonly Action<int> _click;
+        private readonly Action<int> _sound;
+        private readonly Action<BaseWindow> _closed;
+
+        public CloseRecord(WindowsSystem windows)
+        {
+            _windows = windows;
+            _click = k => Heard.Add("click " + k);
+            _sound = k => Heard.Add("sound " + k);
+            _closed = w => Heard.Add("closed " + w.GetType().Name);
+            BaseButton.ClickSoundEvent += _click;
+            BaseWindow.SoundEvent += _sound;
+            windows.WindowClosedEvent += _closed;
+        }
+
+        public void Dispose()
+        {
+            BaseButton.ClickSoundEvent -= _click;
+            BaseWindow.SoundEvent -= _sound;
+            _windows.WindowClosedEvent -= _closed;
+        }
+    }
+
+    /// <summary>Opens the window of the first clicker room (built first) or of the first tycoon room by a tap on the room.</summary>
+    private static BaseWindow OpenRoomWindow(ShippedStation s, string room)
+    {
+        BaseWindow window;
+        if (room == "clicker")
+        {
+            var clicker = FirstClickerRoom(s);
+            s.Tap(clicker.SceneObject.Position);
+            s.RunUntil(() => !s.Camera.IsFocus && s.Camera.Size == s.Camera.DefaultCamSize, 600, "the build zoom never ended");
+            s.Tap(clicker.SceneObject.Position + new Vector3(0f, 0f, -1f));
+            window = s.Windows.GetWindow<ClickerRoomWindow>()!;
+        }
+        else
+        {
+            s.Tap(s.Level.Resolve<TycoonRoomFactory>().GetById(1)!.SceneObject.Position);
+            window = s.Windows.GetWindow<TycoonRoomWindow>()!;
+        }
+        s.RunUntil(() => window.IsOpened, 120, $"the {room} room's window did not open");
+        return window;
+    }
+
+    [Theory]
+    [InlineData("clicker")]
+    [InlineData("tycoon")]
+    public void Escape_closes_the_top_window_exactly_as_its_close_button_does(string room)
+    {
+        List<string> ClosedBy(Action<ShippedStation, BaseWindow> close)
+        {
+            var s = new ShippedStation().RunToStartView();
+            var window = OpenRoomWindow(s, room);
+            Assert.NotNull(window.CloseButton);
+            using var record = new CloseRecord(s.Windows);
+            close(s, window);
+            s.RunUntil(() => window.IsClosed && !s.Windows.IsWindowOpened(), 120, "the window did not close");
+            Assert.True(s.Windows.GetWindow<CurrencyWindow>()!.SceneObject.ActiveSelf, "the currency bar closed too");
+            return record.Heard;
+        }
+
+        var byButton = ClosedBy((s, w) => s.Tap(s.ScreenRectOf(w.CloseButton!.SceneObject)!.Value.Center));
+        var byEscape = ClosedBy((s, _) => s.Key(Key.Escape));
+        Assert.Contains($"closed {(room == "clicker" ? nameof(ClickerRoomWindow) : nameof(TycoonRoomWindow))}", byButton);
+        Assert.Equal(byButton, byEscape);
+    }
+
+    [Theory]
+    [InlineData("clicker")]
+    [InlineData("tycoon")]
+    public void A_room_window_shows_every_picture_from_the_sprite_table_and_no_raw_markup(string room)
+    {
+        var s = new ShippedStation().RunToStartView();
+        var window = OpenRoomWindow(s, room);
+        s.Seconds(0.5f);
+        s.Ui.Layout();
+        var table = Game.Tests.Balance.ShippedDataTests.SpriteTableNames();
+        var shown = new List<string>();
+        foreach (var item in s.Ui.Items)
+        {
+            if (!item.Graphic.SceneObject.IsChildOf(window.SceneObject)) continue;
+            if (item.Image is { } image && image.Sprite.Length > 0) shown.Add(image.Sprite);
+            if (item.Text is not { } text) continue;
+            foreach (var run in text.Runs)
+            {
+                if (run.IsSprite) shown.Add(run.Value);
+                // A tag the text drawing does not know, or a format left unfilled, would show as written.
+                else Assert.True(run.Value.IndexOfAny(new[] { '<', '>', '{', '}' }) < 0, $"'{text.Text}' shows raw markup");
+            }
+        }
+        Assert.Contains(room == "clicker" ? "ClickerRoom1Large" : "TycoonRoom1Large", shown);
+        Assert.Contains("ButtonClose", shown);
+        Assert.Empty(shown.Where(n => !table.Contains(n)).Distinct());
+    }
+
+    [Fact]
+    public void Escape_with_no_window_open_does_nothing()
+    {
+        var s = new ShippedStation().RunToStartView();
+        Assert.False(s.Windows.IsWindowOpened());
+        var at = s.Camera.Position;
+        var size = s.Camera.Size;
+        using var record = new CloseRecord(s.Windows);
+        s.Key(Key.Escape);
+        s.Frames(30);
+        Assert.Empty(record.Heard);
+        Assert.Equal((at, size), (s.Camera.Position, s.Camera.Size));
+        Assert.True(s.Windows.GetWindow<CurrencyWindow>()!.SceneObject.ActiveSelf);
+        Assert.Equal(GameSystem.GameState.Play, s.Installer.Game.State);
+    }
+
     /// <summary>The screen rectangle of a room's tap collider.</summary>
     private static UiRect ScreenRectOf(ShippedStation s, Collider c)
     {

@@ -89,6 +89,8 @@ public sealed class ProjectInstaller : IInitializable, IFrameStep
             }
             c.BindWithInterfaces<InputSystem>();
         }),
+        // Escape as a press on the top window's close button (ITickableProjectSystem)
+        ProjectBinding.WithInterfaces<WindowBackKeySystem>(),
         ProjectBinding.WithInterfaces<TimelineSystem>(), // 17 (ITickableProjectSystem)
         // 18, on the player's save folder (ITickableProjectSystem, IResetGameLogic)
         new ProjectBinding(nameof(SaveSystem), c =>
@@ -122,6 +124,7 @@ public sealed class ProjectInstaller : IInitializable, IFrameStep
         ProjectBinding.Own<LevelStartComponent>(),
         ProjectBinding.Own<UnloadLevelComponent>(),
         ProjectBinding.Own<LoadMiniGameComponent>(),
+        ProjectBinding.Own<LoadEnergyEventComponent>(),
         ProjectBinding.Own<SnapshotLoaderComponent>(),
         ProjectBinding.Own<SaveDataLoaderComponent>(),
         ProjectBinding.Own<TapGameStartComponent>(),
