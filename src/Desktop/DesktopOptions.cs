@@ -1,3 +1,5 @@
+using Game.Core;
+
 namespace Desktop;
 
 /// <summary>The command line of the desktop build.</summary>
@@ -10,6 +12,7 @@ public sealed class DesktopOptions
     public string? CheckPngPath { get; private set; }
     public int? TopBand { get; private set; }
     public bool ShowHelp { get; private set; }
+    public bool EnergyEvent { get; private set; }
     public bool Autoplay { get; private set; }
 
     public const string Usage =
@@ -21,6 +24,7 @@ public sealed class DesktopOptions
         "  --data-dir DIR        keep the player's files in DIR instead of the user's app-data folder\n" +
         "  --check-png FILE      exit 0 when FILE is a PNG of more than one colour, 1 otherwise\n" +
         "  --top-band N          with --check-png: its top N pixel rows must hold more than one colour too\n" +
+        "  --energy-event        open the energy event instead of the station (nothing of the station is saved)\n" +
         "  --help                show this text";
 
     /// <summary>Null and a message for an unusable command line.</summary>
@@ -35,6 +39,9 @@ public sealed class DesktopOptions
             {
                 case "--headless":
                     o.Headless = true;
+                    break;
+                case "--energy-event":
+                    o.EnergyEvent = true;
                     break;
                 case "--autoplay":
                     o.Autoplay = true;
@@ -95,6 +102,9 @@ public sealed class DesktopOptions
         }
         return o;
     }
+
+    /// <summary>What the game opens at start.</summary>
+    public StartOptions Start => EnergyEvent ? new StartOptions { EnergyEvent = true } : StartOptions.Station;
 
     private static bool TryValue(string[] args, ref int i, out string value)
     {

@@ -29,7 +29,8 @@ public static class Program
 
         // From here on a log-out or Ctrl+C closes the game as a closed window does, with its closing save.
         using var signals = new CloseSignals();
-        if (options.Headless) return HeadlessRunner.Run(paths, options.Frames!.Value, signals, options.Autoplay);
+        if (options.Headless)
+            return HeadlessRunner.Run(paths, options.Frames!.Value, signals, options.Autoplay, options.Start);
 
         var noDisplay = DisplayCheck.Problem();
         if (noDisplay != null)

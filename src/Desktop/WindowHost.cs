@@ -57,7 +57,7 @@ public sealed class WindowHost
 
         var font = FontLoader.Load();
         var services = new DesktopServices(_paths, GameSession.DataFolder, windowed: true, audio);
-        var session = new GameSession(_paths, services);
+        var session = new GameSession(_paths, services, _options.Start);
         var mouse = new MouseInput();
         var ui = new DesktopUi(session.Driver.World, session.Input, font, GameSession.DataFolder, mouse);
         var renderer = new SceneRenderer(font, ui.Sprites);
@@ -77,7 +77,8 @@ public sealed class WindowHost
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Background);
             int drawn = renderer.Draw(session.Driver.World, screens: false);
-            ui.Draw();
+            // The loading screen is interface too: the bare start screen is for the frames before it.
+            drawn += ui.Draw();
             drawn += renderer.Draw(session.Driver.World, screens: true);
             if (drawn == 0) DrawStartScreen(session, font);
             services.Draw(font);

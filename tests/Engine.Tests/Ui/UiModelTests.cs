@@ -96,6 +96,29 @@ public class UiModelTests
     }
 
     [Fact]
+    public void AHigherSortOrderDrawsAndTakesThePointerOverACanvasOfALaterScene()
+    {
+        var (world, loading) = Canvas();
+        loading.GetComponent<UiCanvas>()!.SortOrder = 10;
+        var screen = Rect(loading, "Screen", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        screen.SceneObject.AddComponent<UiImage>();
+        var level = world.CreateObject("LevelUi", world.CreateScene("Level"));
+        level.AddComponent<UiCanvas>();
+        var button = Rect(level, "Button", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(100f, 100f));
+        button.SceneObject.AddComponent<UiImage>();
+        var ui = new UiSystem(world);
+
+        ui.Layout();
+        Assert.Same(screen.SceneObject, ui.Items[^1].Graphic.SceneObject);
+        Assert.Same(screen.SceneObject, ui.RaycastTop(new Vector2(640f, 360f))!.SceneObject);
+
+        // Hidden, it gives the level back its place and its pointer.
+        loading.SetActive(false);
+        ui.Layout();
+        Assert.Same(button.SceneObject, ui.RaycastTop(new Vector2(640f, 360f))!.SceneObject);
+    }
+
+    [Fact]
     public void ATextIsSplitIntoRunsWithInlineIconsOnlyWhenItChanges()
     {
         var text = new SceneObject("T").AddComponent<UiText>();
