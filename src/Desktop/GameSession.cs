@@ -10,10 +10,11 @@ namespace Desktop;
 /// </summary>
 public sealed class GameSession
 {
-    public GameSession(AppPaths paths, DesktopServices services)
+    public GameSession(AppPaths paths, DesktopServices services, StartOptions? start = null)
     {
         Paths = paths;
         Services = services;
+        Opens = start ?? StartOptions.Station;
         Driver = new FrameDriver();
         Input = new InputState();
         Installer = new ProjectInstaller(Driver, paths, platform: BindPlatform);
@@ -24,6 +25,9 @@ public sealed class GameSession
     public FrameDriver Driver { get; }
     public InputState Input { get; }
     public ProjectInstaller Installer { get; }
+
+    /// <summary>What the command line asked to open.</summary>
+    public StartOptions Opens { get; }
 
     /// <summary>The folder of shipped data beside the executable.</summary>
     public static string DataFolder => Path.Combine(AppContext.BaseDirectory, "Data");
@@ -61,5 +65,6 @@ public sealed class GameSession
     {
         Services.Bind(container);
         container.BindInstance(Input);
+        container.BindInstance(Opens);
     }
 }

@@ -8,6 +8,7 @@ namespace Game.Core;
 public sealed class LevelSystem : IInitProjectSystem, ILevelSceneRoot
 {
     public const string MiniGameSceneName = "RunnerMiniGame";
+    public const string EnergyEventSceneName = "EnergyEvent";
     private const string LevelNameToken = "LEVEL_NAME_{0}";
 
     private readonly ProjectSettings _projectSettings;
@@ -74,7 +75,7 @@ public sealed class LevelSystem : IInitProjectSystem, ILevelSceneRoot
 
     public void IncreaseLevel() => LevelParam().Change(1f);
 
-    /// <summary>Loads a scene by name (the mini-game); its level row is found by scene name.</summary>
+    /// <summary>Loads a scene by name (the mini-game, the energy event); its level row is found by scene name.</summary>
     public void LoadLevel(string name)
     {
         var config = Balance()?.GetLevelConfig(name);

@@ -26,7 +26,9 @@ internal sealed class ShippedStation : IDisposable
     private float _width;
     private float _height;
 
-    public ShippedStation(float width = 1280f, float height = 720f, string? folder = null)
+    /// <param name="bind">Bindings that stand in front of the host's own (a store that answers, a box window).</param>
+    public ShippedStation(float width = 1280f, float height = 720f, string? folder = null, StartOptions? start = null,
+        Action<DiContainer>? bind = null)
     {
         BaseButton.ResetShared();
         ButtonCollider.ResetShared();
@@ -44,8 +46,11 @@ internal sealed class ShippedStation : IDisposable
         Installer = new ProjectInstaller(Driver, new AppPaths(Folder), invokeQueue: new InvokeQueue(),
             platform: c =>
             {
+                bind?.Invoke(c);
                 platform(c);
                 c.BindInstance(Input);
+                // As the desktop binds its command line.
+                if (start != null) c.BindInstance(start);
             });
         Installer.Install();
     }

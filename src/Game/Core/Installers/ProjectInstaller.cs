@@ -124,6 +124,7 @@ public sealed class ProjectInstaller : IInitializable, IFrameStep
         ProjectBinding.Own<LevelStartComponent>(),
         ProjectBinding.Own<UnloadLevelComponent>(),
         ProjectBinding.Own<LoadMiniGameComponent>(),
+        ProjectBinding.Own<LoadEnergyEventComponent>(),
         ProjectBinding.Own<SnapshotLoaderComponent>(),
         ProjectBinding.Own<SaveDataLoaderComponent>(),
         ProjectBinding.Own<TapGameStartComponent>(),
