@@ -26,7 +26,8 @@ internal sealed class ShippedStation : IDisposable
     private float _width;
     private float _height;
 
-    public ShippedStation(float width = 1280f, float height = 720f, string? folder = null, StartOptions? start = null)
+    public ShippedStation(float width = 1280f, float height = 720f, string? folder = null, StartOptions? start = null,
+        ProjectRecords? records = null)
     {
         BaseButton.ResetShared();
         ButtonCollider.ResetShared();
@@ -41,7 +42,7 @@ internal sealed class ShippedStation : IDisposable
         Assert.True(GameScenes.LoadMainScene(Driver.World));
         Ui = new UiSystem(Driver.World);
         var platform = TestPlatform.In(Folder, new PolledKeyboard(Input));
-        Installer = new ProjectInstaller(Driver, new AppPaths(Folder), invokeQueue: new InvokeQueue(),
+        Installer = new ProjectInstaller(Driver, new AppPaths(Folder), invokeQueue: new InvokeQueue(), records: records,
             platform: c =>
             {
                 platform(c);
