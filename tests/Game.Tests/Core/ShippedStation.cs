@@ -26,8 +26,10 @@ internal sealed class ShippedStation : IDisposable
     private float _width;
     private float _height;
 
+    /// <param name="bind">Bindings that stand in front of the host's own (a store that answers, a box window).</param>
+    /// <param name="records">The game's data in place of the shipped files, for a game started on broken data.</param>
     public ShippedStation(float width = 1280f, float height = 720f, string? folder = null, StartOptions? start = null,
-        ProjectRecords? records = null)
+        Action<DiContainer>? bind = null, ProjectRecords? records = null)
     {
         BaseButton.ResetShared();
         ButtonCollider.ResetShared();
@@ -45,6 +47,7 @@ internal sealed class ShippedStation : IDisposable
         Installer = new ProjectInstaller(Driver, new AppPaths(Folder), invokeQueue: new InvokeQueue(), records: records,
             platform: c =>
             {
+                bind?.Invoke(c);
                 platform(c);
                 c.BindInstance(Input);
                 // As the desktop binds its command line.

@@ -62,12 +62,8 @@ public sealed class MainPanelSceneTests
         s.Installer.Container.Resolve<GameFlags>().Set(GameFlag.StoreOpened, true, true);
         Assert.True(s.Button(GamePlayElement.StoreButton).SceneObject.ActiveSelf);
 
-        // The store (written elsewhere) opens from a counter of the bar; the panel slides away and back.
-        var storeObject = new SceneObject("StoreWindow", s.Panel.SceneObject.Parent);
-        storeObject.AddComponent<RectTransform>();
-        var store = storeObject.AddComponent<StoreWindow>();
-        s.Windows.AddWindow(store);
-        s.Windows.InitWindows();
+        // The shipped store opens from a counter of the bar; the panel slides away and back.
+        var store = s.Windows.GetWindow<Game.Ui.StoreWindow>()!;
         var bar = s.Windows.GetWindow<CurrencyWindow>()!;
         Assert.Equal(3, bar.CurrencyButtons.Count);
         // The opening tutorial may hold the buttons; the player's press here comes after it.
