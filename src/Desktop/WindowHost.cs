@@ -70,10 +70,15 @@ public sealed class WindowHost
         var services = new DesktopServices(_paths, GameSession.DataFolder, windowed: true, audio);
         var session = new GameSession(_paths, services);
         var mouse = new MouseInput();
-        var ui = new DesktopUi(session.Driver.World, session.Input, font, GameSession.DataFolder, mouse);
+        // With --autoplay the scripted player holds the pointer instead of the mouse.
+        var scripted = _options.Autoplay ? new ScriptedInput() : null;
+        var ui = new DesktopUi(session.Driver.World, session.Input, font, GameSession.DataFolder, scripted ?? (IInputSource)mouse);
         var renderer = new SceneRenderer(font, ui.Sprites);
         var mapDebug = new MapDebugOverlay(font);
         session.Start();
+        var player = scripted == null ? null : new Game.Autoplay.ScriptedPlayer(scripted, ui.Ui,
+            session.Installer.Container.Resolve<Game.Core.LevelSystem>(), session.Installer.Container.Resolve<Game.Ui.WindowsSystem>(),
+            session.Installer.Container.Resolve<Game.View.GameCamera>(), session.Installer.Game);
 
         int exitCode = 0;
         long frames = 0;
@@ -81,6 +86,7 @@ public sealed class WindowHost
         {
             ReportBackground(session);
             mouse.Blocked = services.Overlay.IsBlockingInput;
+            player?.Step();
             ui.BeforeFrame();
             session.RunFrame(Raylib.GetFrameTime());
             frames++;
