@@ -1,3 +1,5 @@
+using Game.Core;
+
 namespace Desktop;
 
 /// <summary>The command line of the desktop build.</summary>
@@ -9,7 +11,20 @@ public sealed class DesktopOptions
     public string? DataDirectory { get; private set; }
     public string? CheckPngPath { get; private set; }
     public int? TopBand { get; private set; }
+
+    /// <summary>Colours (the room plots' floors) that must not show in the top band: nothing tappable lies under the heads-up bar.</summary>
+    public string? BandForbids { get; private set; }
+
+    /// <summary>Pictures drawn as their plain shapes: the frame-time comparison against the shapes-only station.</summary>
+    public bool NoPictures { get; private set; }
+
+    /// <summary>Prints the median and 95th percentile of the frames' work time when the window closes.</summary>
+    public bool FrameStats { get; private set; }
+
+    /// <summary>Opens a bare window, draws one empty frame, prints the time from start and exits: the yardstick for start-up.</summary>
+    public bool BareWindow { get; private set; }
     public bool ShowHelp { get; private set; }
+    public bool EnergyEvent { get; private set; }
     public bool Autoplay { get; private set; }
 
     public const string Usage =
@@ -21,6 +36,11 @@ public sealed class DesktopOptions
         "  --data-dir DIR        keep the player's files in DIR instead of the user's app-data folder\n" +
         "  --check-png FILE      exit 0 when FILE is a PNG of more than one colour, 1 otherwise\n" +
         "  --top-band N          with --check-png: its top N pixel rows must hold more than one colour too\n" +
+        "  --band-forbids LIST   with --top-band: none of these colours (#RRGGBB,...) may show in the top band\n" +
+        "  --no-pictures         draw every picture as its plain shape (to time pictures against shapes)\n" +
+        "  --frame-stats         print the median and 95th percentile frame work time when the window closes\n" +
+        "  --bare-window         open an empty window, print the time to its first frame, and exit\n" +
+        "  --energy-event        open the energy event instead of the station (nothing of the station is saved)\n" +
         "  --help                show this text";
 
     /// <summary>Null and a message for an unusable command line.</summary>
@@ -35,6 +55,9 @@ public sealed class DesktopOptions
             {
                 case "--headless":
                     o.Headless = true;
+                    break;
+                case "--energy-event":
+                    o.EnergyEvent = true;
                     break;
                 case "--autoplay":
                     o.Autoplay = true;
@@ -57,6 +80,8 @@ public sealed class DesktopOptions
                     break;
                 case "--data-dir":
                     if (!TryValue(args, ref i, out var dir)) { error = "--data-dir needs a folder."; return null; }
+                    // An empty name would quietly mean the user's own folder: say so instead of playing on it.
+                    if (string.IsNullOrWhiteSpace(dir)) { error = "--data-dir needs a folder; an empty name is not one."; return null; }
                     o.DataDirectory = dir;
                     break;
                 case "--check-png":
@@ -71,6 +96,19 @@ public sealed class DesktopOptions
                     }
                     o.TopBand = rows;
                     break;
+                case "--band-forbids":
+                    if (!TryValue(args, ref i, out var colours)) { error = "--band-forbids needs a list of colours (#RRGGBB,...)."; return null; }
+                    o.BandForbids = colours;
+                    break;
+                case "--no-pictures":
+                    o.NoPictures = true;
+                    break;
+                case "--frame-stats":
+                    o.FrameStats = true;
+                    break;
+                case "--bare-window":
+                    o.BareWindow = true;
+                    break;
                 default:
                     error = $"Unknown option '{arg}'.";
                     return null;
@@ -79,6 +117,11 @@ public sealed class DesktopOptions
         if (o.TopBand != null && o.CheckPngPath == null)
         {
             error = "--top-band goes with --check-png FILE.";
+            return null;
+        }
+        if (o.BandForbids != null && o.TopBand == null)
+        {
+            error = "--band-forbids goes with --top-band N.";
             return null;
         }
         if (o.Headless && o.Frames == null)
@@ -93,6 +136,9 @@ public sealed class DesktopOptions
         }
         return o;
     }
+
+    /// <summary>What the game opens at start.</summary>
+    public StartOptions Start => EnergyEvent ? new StartOptions { EnergyEvent = true } : StartOptions.Station;
 
     private static bool TryValue(string[] args, ref int i, out string value)
     {

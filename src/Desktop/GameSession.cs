@@ -10,10 +10,11 @@ namespace Desktop;
 /// </summary>
 public sealed class GameSession
 {
-    public GameSession(AppPaths paths, DesktopServices services)
+    public GameSession(AppPaths paths, DesktopServices services, StartOptions? start = null)
     {
         Paths = paths;
         Services = services;
+        Opens = start ?? StartOptions.Station;
         Driver = new FrameDriver();
         Input = new InputState();
         Installer = new ProjectInstaller(Driver, paths, platform: BindPlatform);
@@ -24,6 +25,9 @@ public sealed class GameSession
     public FrameDriver Driver { get; }
     public InputState Input { get; }
     public ProjectInstaller Installer { get; }
+
+    /// <summary>What the command line asked to open.</summary>
+    public StartOptions Opens { get; }
 
     /// <summary>The folder of shipped data beside the executable.</summary>
     public static string DataFolder => Path.Combine(AppContext.BaseDirectory, "Data");
@@ -42,6 +46,32 @@ public sealed class GameSession
         Services.Update(Driver.Time.UnscaledDeltaTime);
     }
 
+    /// <summary>Why the level could not load, naming the file at fault; null while it loads or once it has.</summary>
+    public string? LoadFailure => Installer.Container.TryResolve<LevelSystem>()?.LoadFailure;
+
+    /// <summary>Why progress is not on disk (the last write of a save file failed); null while saving works.</summary>
+    public string? SaveFailure => Installer.Container.TryResolve<SaveStorage>()?.Failure;
+
+    /// <summary>
+    /// What the run ends with: 0, or 1 when the station never loaded or the player's progress could not be saved,
+    /// each said on the console, so scripts and launchers can tell.
+    /// </summary>
+    public int ExitCode()
+    {
+        int code = 0;
+        if (LoadFailure is { } load)
+        {
+            Console.Error.WriteLine($"The station could not be loaded: {load}");
+            code = 1;
+        }
+        if (SaveFailure is { } save)
+        {
+            Console.Error.WriteLine($"Progress could not be saved: {save}");
+            code = 1;
+        }
+        return code;
+    }
+
     /// <summary>
     /// The player is leaving: the game hears the app go to the background (the main save writes then), gets
     /// one frame to act on it, and the save files are waited for before the process ends.
@@ -51,12 +81,17 @@ public sealed class GameSession
         Driver.SetInBackground(true);
         RunFrame(1f / ProjectInstaller.TargetFrameRate);
         var save = Installer.Container.TryResolve<SaveSystem>();
-        if (save != null) save.Flush();
+        if (save == null) return;
+        bool finished = save.Flush();
+        if (SaveFailure is { } failure) Log.Error($"[Desktop] Closing: progress could not be saved ({failure}).");
+        else if (finished) Log.Info("[Desktop] Closing: the save files are on disk.");
+        else Log.Error("[Desktop] Closing: a save file was still being written when the game closed.");
     }
 
     private void BindPlatform(DiContainer container)
     {
         Services.Bind(container);
         container.BindInstance(Input);
+        container.BindInstance(Opens);
     }
 }

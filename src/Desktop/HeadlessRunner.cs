@@ -1,6 +1,7 @@
 using System.Globalization;
 using Desktop.Services;
 using Game.Autoplay;
+using Game.Core;
 using Game.Systems;
 
 namespace Desktop;
@@ -14,14 +15,14 @@ public static class HeadlessRunner
     public const float ScreenWidth = 1280f;
     public const float ScreenHeight = 720f;
 
-    public static int Run(AppPaths paths, int frames, bool autoplay = false)
+    public static int Run(AppPaths paths, int frames, CloseSignals signals, bool autoplay = false, StartOptions? start = null)
     {
         var services = new DesktopServices(paths, GameSession.DataFolder, windowed: false, new SilentAudioService());
-        var session = new GameSession(paths, services);
+        var session = new GameSession(paths, services, start);
         var warnings = autoplay ? new WarningTally() : null;
         session.Start();
         var player = autoplay ? new AutoplayFrame(session, ScreenWidth, ScreenHeight) : null;
-        for (int i = 0; i < frames; i++)
+        for (int i = 0; i < frames && !signals.CloseRequested; i++)
         {
             player?.BeforeFrame();
             session.RunFrame(FrameTime);
@@ -35,6 +36,6 @@ public static class HeadlessRunner
         session.Close();
         warnings?.Dispose();
         services.Dispose();
-        return 0;
+        return session.ExitCode();
     }
 }

@@ -19,7 +19,7 @@ public static class Program
             Console.WriteLine(DesktopOptions.Usage);
             return 0;
         }
-        if (options.CheckPngPath != null) return PngCheck.Run(options.CheckPngPath, options.TopBand);
+        if (options.CheckPngPath != null) return PngCheck.Run(options.CheckPngPath, options.TopBand, options.BandForbids);
 
         // Frame pacing matters more than peak throughput for a game; keep full blocking collections away.
         GCSettings.LatencyMode = GCLatencyMode.SustainedLowLatency;
@@ -27,13 +27,18 @@ public static class Program
         var paths = AppPaths.ForGame(ProjectInstaller.GameName, options.DataDirectory);
         paths.EnsureCreated();
 
-        if (options.Headless) return HeadlessRunner.Run(paths, options.Frames!.Value, options.Autoplay);
+        // From here on a log-out or Ctrl+C closes the game as a closed window does, with its closing save.
+        using var signals = new CloseSignals();
+        if (options.Headless)
+            return HeadlessRunner.Run(paths, options.Frames!.Value, signals, options.Autoplay, options.Start);
 
-        if (!WindowHost.HasDisplay())
+        var noDisplay = DisplayCheck.Problem();
+        if (noDisplay != null)
         {
-            Console.Error.WriteLine(WindowHost.NoDisplayMessage);
+            Console.Error.WriteLine(noDisplay);
             return 2;
         }
-        return new WindowHost(paths, options).Run();
+        if (options.BareWindow) return FrameStats.BareWindow();
+        return new WindowHost(paths, options, signals).Run();
     }
 }

@@ -23,19 +23,13 @@ public sealed class SceneRenderer
     private readonly struct Entry
     {
         public readonly Look Look;
-        public readonly int Index;
-        public readonly int Layer;
-        public readonly int Order;
-        public readonly float Depth;
+        public readonly LookDrawOrder Key;
         public readonly bool World;
 
         public Entry(Look look, int index, bool world)
         {
             Look = look;
-            Index = index;
-            Layer = look.Layer;
-            Order = look.Order;
-            Depth = look.DepthSorted ? look.Depth : 0f;
+            Key = new LookDrawOrder(look, index);
             World = world;
         }
     }
@@ -43,15 +37,7 @@ public sealed class SceneRenderer
     // A cached delegate and a span sort: sorting a list through an IComparer wraps it in a new delegate each call.
     private static readonly Comparison<Entry> Order = CompareEntries;
 
-    private static int CompareEntries(Entry a, Entry b)
-    {
-        int c = a.Layer.CompareTo(b.Layer);
-        if (c != 0) return c;
-        c = a.Order.CompareTo(b.Order);
-        if (c != 0) return c;
-        c = a.Depth.CompareTo(b.Depth);
-        return c != 0 ? c : a.Index.CompareTo(b.Index);
-    }
+    private static int CompareEntries(Entry a, Entry b) => LookDrawOrder.Compare(a.Key, b.Key);
 
     private readonly List<Look> _found = new();
     private readonly List<Entry> _entries = new();
@@ -88,6 +74,7 @@ public sealed class SceneRenderer
     /// </summary>
     public int Draw(SceneWorld world, bool screens)
     {
+        _sprites?.LoadTexture();
         _entries.Clear();
         var camera = Game.View.GameCamera.Main;
         bool cameraOn = camera == null || camera.IsActiveAndEnabled;
@@ -147,11 +134,13 @@ public sealed class SceneRenderer
     private void DrawLook(Look look, in View view)
     {
         float ppu = view.Ppu;
-        var pos = view.ToScreen(look.SceneObject.Position);
-        var color = ToColor(look.Color);
+        var ground = view.ToScreen(look.SceneObject.Position);
+        var (bob, facingRight) = look.Step();
+        var pos = new Vector2(ground.X, ground.Y - (look.Lift + bob) * ppu);
+        var color = ToColor(look.ColorAt(Raylib.GetTime()));
         if (look.Sprite.Length > 0)
         {
-            DrawSprite(look, pos, ppu, color);
+            DrawSprite(look, pos, ground, ppu, color, look.FlipX ^ (look.FaceMotion && facingRight));
         }
         else
         {
@@ -160,13 +149,13 @@ public sealed class SceneRenderer
                 case LookShape.Rect:
                 {
                     var size = look.Size * ppu;
-                    if (look.Shadow) DrawShadow(pos, size.X, size.Y / 2f);
+                    if (look.Shadow) DrawShadow(new Vector2(ground.X, ground.Y + MathF.Max(0f, size.Y / 2f - look.Lift * ppu)), size.X * 1.2f, MathF.Max(size.X * 0.35f, 2f));
                     if (look.Rotation == 0f) Raylib.DrawRectangleRec(new Rectangle(pos.X - size.X / 2f, pos.Y - size.Y / 2f, size.X, size.Y), color);
                     else Raylib.DrawRectanglePro(new Rectangle(pos.X, pos.Y, size.X, size.Y), size / 2f, look.Rotation, color);
                     break;
                 }
                 case LookShape.Circle:
-                    if (look.Shadow) DrawShadow(pos, look.Size.X * ppu, look.Size.X * ppu / 2f);
+                    if (look.Shadow) DrawShadow(new Vector2(ground.X, ground.Y + MathF.Max(0f, look.Size.X * ppu / 2f - look.Lift * ppu)), look.Size.X * ppu, look.Size.X * ppu * 0.3f);
                     Raylib.DrawCircleV(pos, look.Size.X * ppu / 2f, color);
                     break;
                 case LookShape.Line:
@@ -180,28 +169,29 @@ public sealed class SceneRenderer
         if (look.Text.Length > 0) DrawLabel(Label(look.Text), pos, MathF.Max(MinTextPixels, look.FontSize * ppu), look.Shape == LookShape.Label ? color : Color.Black);
     }
 
-    /// <summary>A picture from the atlas, its pivot on the object's ground point; a missing one shows the placeholder.</summary>
-    private void DrawSprite(Look look, Vector2 pos, float ppu, Color tint)
+    /// <summary>A picture from the atlas, its pivot on the object's point; a missing one shows the placeholder.</summary>
+    private void DrawSprite(Look look, Vector2 pos, Vector2 ground, float ppu, Color tint, bool flip)
     {
         var def = _sprites?.Find(look.Sprite);
         if (def is not { HasPicture: true } || _sprites!.Texture.Id == 0) def = _sprites?.Find(Placeholder);
         var size = look.Size * ppu;
         var pivot = def?.Pivot ?? new Vector2(0.5f, 0.5f);
-        if (look.Shadow) DrawShadow(new Vector2(pos.X, pos.Y + size.Y * (1f - pivot.Y)), size.X * 0.8f, size.X * 0.2f);
+        // Pictures stand on the lower part of their square: the shadow goes under their feet or wheels.
+        if (look.Shadow) DrawShadow(new Vector2(ground.X, ground.Y + size.Y * (1f - pivot.Y) * 0.7f), size.X * 0.85f, size.X * 0.22f);
         if (def is not { HasPicture: true } || _sprites!.Texture.Id == 0)
         {
             Raylib.DrawRectangleRec(new Rectangle(pos.X - size.X / 2f, pos.Y - size.Y / 2f, size.X, size.Y), new Color(255, 0, 255, 255));
             return;
         }
         var source = def.Source;
-        if (look.FlipX) source.Width = -source.Width;
+        if (flip) source.Width = -source.Width;
         Raylib.DrawTexturePro(_sprites.Texture, source, new Rectangle(pos.X, pos.Y, size.X, size.Y), new Vector2(size.X * pivot.X, size.Y * pivot.Y), look.Rotation, tint);
     }
 
     private const string Placeholder = "Placeholder";
 
     private static void DrawShadow(Vector2 foot, float width, float height) =>
-        Raylib.DrawEllipse((int)foot.X, (int)(foot.Y + height * 0.25f), width / 2f, MathF.Max(1f, height / 2f), ShadowColor);
+        Raylib.DrawEllipse((int)foot.X, (int)foot.Y, width / 2f, MathF.Max(1f, height / 2f), ShadowColor);
 
     private LabelRun[] Label(string text)
     {

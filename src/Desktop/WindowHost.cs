@@ -20,32 +20,24 @@ public sealed class WindowHost
 
     private readonly AppPaths _paths;
     private readonly DesktopOptions _options;
+    private readonly CloseSignals _signals;
     private GameSystem.GameState _shownState = (GameSystem.GameState)(-1);
     private string _stateLabel = string.Empty;
     private bool _hadFocus;
 
-    public WindowHost(AppPaths paths, DesktopOptions options)
+    public WindowHost(AppPaths paths, DesktopOptions options, CloseSignals signals)
     {
         _paths = paths;
         _options = options;
+        _signals = signals;
     }
-
-    /// <summary>Raylib aborts the process without a display, so look before opening the window.</summary>
-    public static bool HasDisplay()
-    {
-        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return true;
-        return !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-               || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
-    }
-
-    public const string NoDisplayMessage =
-        "No display found (neither DISPLAY nor WAYLAND_DISPLAY is set), so no window can open.\n" +
-        "  Run it on a virtual display:  xvfb-run -a dotnet run --project src/Desktop\n" +
-        "  Or run without a window:      dotnet run --project src/Desktop -- --headless --frames 600";
 
     public int Run()
     {
         int? frameLimit = _options.Frames ?? (_options.ScreenshotPath != null ? DefaultScreenshotFrames : null);
+        // The atlas decodes on a worker from here while the window and the game start.
+        var sprites = SpriteTable.Load(GameSession.DataFolder, pictures: !_options.NoPictures);
+        var stats = _options.FrameStats ? new FrameStats() : null;
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Resizable; vsync stays off (no VSyncHint) and the frame rate is capped instead. The loop keeps
@@ -68,11 +60,11 @@ public sealed class WindowHost
 
         var font = FontLoader.Load();
         var services = new DesktopServices(_paths, GameSession.DataFolder, windowed: true, audio);
-        var session = new GameSession(_paths, services);
+        var session = new GameSession(_paths, services, _options.Start);
         var mouse = new MouseInput();
         // With --autoplay the scripted player holds the pointer instead of the mouse.
         var scripted = _options.Autoplay ? new ScriptedInput() : null;
-        var ui = new DesktopUi(session.Driver.World, session.Input, font, GameSession.DataFolder, scripted ?? (IInputSource)mouse);
+        var ui = new DesktopUi(session.Driver.World, session.Input, font, sprites, scripted ?? (IInputSource)mouse);
         var renderer = new SceneRenderer(font, ui.Sprites);
         var mapDebug = new MapDebugOverlay(font);
         session.Start();
@@ -82,8 +74,9 @@ public sealed class WindowHost
 
         int exitCode = 0;
         long frames = 0;
-        while (!Raylib.WindowShouldClose())
+        while (!Raylib.WindowShouldClose() && !_signals.CloseRequested)
         {
+            stats?.BeginFrame();
             ReportBackground(session);
             mouse.Blocked = services.Overlay.IsBlockingInput;
             player?.Step();
@@ -94,17 +87,25 @@ public sealed class WindowHost
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Background);
             int drawn = renderer.Draw(session.Driver.World, screens: false);
-            ui.Draw();
+            // The loading screen is interface too: the bare start screen is for the frames before it.
+            drawn += ui.Draw();
             drawn += renderer.Draw(session.Driver.World, screens: true);
             if (drawn == 0) DrawStartScreen(session, font);
             services.Draw(font);
             mapDebug.Frame(session.Driver.World);
 
             bool last = frameLimit != null && frames >= frameLimit;
+            if (stats != null)
+            {
+                // The batch is sent before the clock stops, so the frame's drawing is in its time.
+                Rlgl.DrawRenderBatchActive();
+                stats.EndFrame();
+            }
             if (last && _options.ScreenshotPath != null) exitCode = SaveScreenshot(_options.ScreenshotPath);
             Raylib.EndDrawing();
             if (last) break;
         }
+        stats?.Report(_options.NoPictures ? "shapes" : "pictures");
 
         // Closing counts as leaving the app: the game saves, and the files are on disk before the window goes.
         session.Close();
@@ -113,7 +114,8 @@ public sealed class WindowHost
         services.Dispose();
         if (audioDevice) Raylib.CloseAudioDevice();
         Raylib.CloseWindow();
-        return exitCode;
+        // A screenshot's own failure comes first; else the run says whether the station loaded and saved.
+        return exitCode != 0 ? exitCode : session.ExitCode();
     }
 
     /// <summary>Minimised, or the focus lost after the window once had it (some window managers never give it).</summary>

@@ -18,6 +18,7 @@ global using Game.Components.Loader;
 global using Game.Kestrune;
 global using Game.MiniGames;
 global using Game.MapPoints;
+global using Game.EnergyEvent;
 global using Game.Vehicles;
 global using Game.TextMessages;
 global using Game.Autoplay;

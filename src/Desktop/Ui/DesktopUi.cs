@@ -15,12 +15,12 @@ public sealed class DesktopUi
     private double _totalMs;
     private int _frames;
 
-    public DesktopUi(SceneWorld world, InputState input, Font font, string dataFolder, IInputSource? source = null)
+    public DesktopUi(SceneWorld world, InputState input, Font font, SpriteTable sprites, IInputSource? source = null)
     {
         Input = input;
         _source = source ?? new MouseInput();
         Ui = new UiSystem(world);
-        Sprites = SpriteTable.Load(dataFolder);
+        Sprites = sprites;
         Renderer = new UiRenderer(font, Sprites);
     }
 
@@ -45,8 +45,11 @@ public sealed class DesktopUi
         _totalMs += _watch.Elapsed.TotalMilliseconds;
     }
 
-    /// <summary>Call once per frame between BeginDrawing and EndDrawing, after the station is drawn.</summary>
-    public void Draw()
+    /// <summary>
+    /// Call once per frame between BeginDrawing and EndDrawing, after the station is drawn; returns how many
+    /// interface elements there were to draw.
+    /// </summary>
+    public int Draw()
     {
         _watch.Restart();
         Ui.Layout();
@@ -54,6 +57,7 @@ public sealed class DesktopUi
         _watch.Stop();
         _totalMs += _watch.Elapsed.TotalMilliseconds;
         _frames++;
+        return Ui.Items.Count;
     }
 
     private static void GameCameraViewport(float w, float h) => Game.View.GameCamera.Main?.SetViewport(w, h);

@@ -7,7 +7,7 @@ namespace Desktop;
 
 /// <summary>
 /// Draws the interface over the station: pictures from the sprite atlas, panels and bars as shapes,
-/// texts in the TrueType font with inline icons, buttons in their hover, pressed and disabled tints.
+/// texts in the TrueType font with inline icons and colour tags, buttons in their hover, pressed and disabled tints.
 /// A text is encoded for drawing only when its value changes; a frame allocates nothing.
 /// </summary>
 public sealed unsafe class UiRenderer
@@ -34,6 +34,8 @@ public sealed unsafe class UiRenderer
         public IntPtr Utf8;
         public string? Sprite;
         public float WidthAtBase;
+        public bool HasColor;
+        public Color4 Color;
     }
 
     private readonly Font _font;
@@ -46,7 +48,6 @@ public sealed unsafe class UiRenderer
     {
         _font = font;
         _sprites = sprites;
-        _sprites.LoadTexture();
         _sprites.EncodeGlyphs(MeasureAtBase);
         _placeholderGlyph = Utf8.Alloc("?");
         _placeholderWidth = MeasureAtBase(_placeholderGlyph);
@@ -59,6 +60,7 @@ public sealed unsafe class UiRenderer
 
     public void Draw(IReadOnlyList<UiDrawItem> items)
     {
+        _sprites.LoadTexture();
         var scissor = false;
         var current = default(UiRect);
         for (var i = 0; i < items.Count; i++)
@@ -233,7 +235,7 @@ public sealed unsafe class UiRenderer
                 continue;
             }
             var p = Utf8.Alloc(run.Value);
-            cache.Runs.Add(new Run { Utf8 = p, WidthAtBase = MeasureAtBase(p) });
+            cache.Runs.Add(new Run { Utf8 = p, WidthAtBase = MeasureAtBase(p), HasColor = run.Color != null, Color = run.Color ?? Color4.White });
         }
         Encodes++;
         return cache;
@@ -272,7 +274,9 @@ public sealed unsafe class UiRenderer
             }
             else
             {
-                Raylib.DrawTextEx(_font, (sbyte*)run.Utf8, new Vector2(x, y), size, Spacing * k, color);
+                // A colour tag gives the characters their own colour; the button's fade still applies.
+                var c = run.HasColor ? ToColor(new Color4(run.Color.R, run.Color.G, run.Color.B, run.Color.A * item.Color.A)) : color;
+                Raylib.DrawTextEx(_font, (sbyte*)run.Utf8, new Vector2(x, y), size, Spacing * k, c);
             }
             x += run.WidthAtBase * k;
         }

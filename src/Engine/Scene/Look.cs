@@ -55,17 +55,74 @@ public sealed class Look : Component
     /// </summary>
     public int DepthFromParent;
 
+    /// <summary>
+    /// Height above the ground in world units, drawn upward on the screen: a figure's head over its body, a
+    /// light on a car's roof. Unlike a child's position it does not turn with its parent.
+    /// </summary>
+    public float Lift;
+
+    /// <summary>While its depth root walks, the look rises and falls this high (world units), one step per <see cref="StepLength"/>.</summary>
+    public float WalkBob;
+
+    public float StepLength = 0.35f;
+
+    /// <summary>Mirrors a picture to face its depth root's motion along x: pictures face left as drawn.</summary>
+    public bool FaceMotion;
+
+    /// <summary>With a rate above 0 the look alternates between <see cref="Color"/> and this colour, that many times a second.</summary>
+    public Color4 FlashColor = Color4.White;
+
+    public float FlashRate;
+
+    // Motion seen by the last draw: where the depth root stood, how far through a step, which way it faced.
+    private Vector3 _seenAt;
+    private bool _seen;
+    private float _stepPhase;
+    private bool _facingRight;
+
     /// <summary>Drawn only while the component is enabled, its object is active and it is set visible.</summary>
     public bool IsDrawn => Visible && IsActiveAndEnabled;
 
     /// <summary>The ground depth the draw order uses: larger is nearer the viewer (lower on the screen).</summary>
-    public float Depth
+    public float Depth => -DepthRoot.Position.Z;
+
+    private SceneObject DepthRoot
     {
         get
         {
             var o = SceneObject;
             for (int i = 0; i < DepthFromParent && o.Parent != null; i++) o = o.Parent;
-            return -o.Position.Z;
+            return o;
         }
     }
+
+    /// <summary>
+    /// Follows the depth root's motion since the last call, once a drawn frame: how high the walk step lifts
+    /// the look now, and whether it faces right. A root that stands still stands straight and keeps its facing.
+    /// </summary>
+    public (float Bob, bool FacingRight) Step()
+    {
+        if (WalkBob == 0f && !FaceMotion) return (0f, false);
+        var at = DepthRoot.Position;
+        if (!_seen)
+        {
+            _seen = true;
+            _seenAt = at;
+        }
+        float dx = at.X - _seenAt.X, dz = at.Z - _seenAt.Z;
+        float moved = MathF.Sqrt(dx * dx + dz * dz);
+        _seenAt = at;
+        // A jump (a pooled figure placed anew) is not a walk.
+        if (moved > 1e-4f && moved < 1f)
+        {
+            _stepPhase = (_stepPhase + moved / MathF.Max(0.01f, StepLength)) % 1f;
+            if (MathF.Abs(dx) > moved * 0.2f) _facingRight = dx > 0f;
+        }
+        else _stepPhase = 0f;
+        return (WalkBob * MathF.Abs(MathF.Sin(_stepPhase * MathF.PI)), _facingRight);
+    }
+
+    /// <summary>The colour to draw at a time in seconds: <see cref="Color"/>, or the flash colour in its half of a beat.</summary>
+    public Color4 ColorAt(double seconds) =>
+        FlashRate > 0f && (long)(seconds * FlashRate * 2.0) % 2 == 1 ? FlashColor.WithAlpha(Color.A) : Color;
 }

@@ -6,10 +6,13 @@ namespace Engine;
 /// The root of a user-interface tree: its rectangle is the whole screen in canvas units. Canvas units are
 /// the reference resolution's pixels; the scale factor blends the width and height ratios (in log space,
 /// by <see cref="MatchWidthOrHeight"/>) so layouts keep their proportions when the window is resized.
-/// Canvases draw in hierarchy order, later ones on top.
+/// Canvases draw by <see cref="SortOrder"/>, then in hierarchy order, later ones on top.
 /// </summary>
 public sealed class UiCanvas : Component
 {
+    /// <summary>Higher draws on top and takes the pointer first, whatever scene the canvas is in.</summary>
+    public int SortOrder;
+
     public Vector2 ReferenceResolution = new(1280f, 720f);
 
     /// <summary>0 follows the width, 1 the height.</summary>

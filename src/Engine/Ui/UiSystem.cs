@@ -12,6 +12,7 @@ public sealed class UiSystem
 {
     private readonly SceneWorld _world;
     private readonly List<UiDrawItem> _items = new(256);
+    private readonly List<UiCanvas> _canvases = new(8);
     private List<SceneObject> _hovered = new(16);
     private List<SceneObject> _nextHovered = new(16);
     private readonly PointerEventData _data = new();
@@ -53,12 +54,35 @@ public sealed class UiSystem
     public void Layout()
     {
         _items.Clear();
+        _canvases.Clear();
         var scenes = _world.Scenes;
         for (var s = 0; s < scenes.Count; s++)
         {
             var roots = scenes[s].RootObjects;
-            for (var r = 0; r < roots.Count; r++) Visit(roots[r], false, default, default, false, default);
+            for (var r = 0; r < roots.Count; r++) FindCanvases(roots[r]);
         }
+        // Stable by sort order: the loading screen of the first scene stays over a level loaded after it.
+        for (var i = 1; i < _canvases.Count; i++)
+        {
+            var c = _canvases[i];
+            var j = i - 1;
+            for (; j >= 0 && _canvases[j].SortOrder > c.SortOrder; j--) _canvases[j + 1] = _canvases[j];
+            _canvases[j + 1] = c;
+        }
+        for (var i = 0; i < _canvases.Count; i++) Visit(_canvases[i].SceneObject, false, default, default, false, default);
+    }
+
+    private void FindCanvases(SceneObject o)
+    {
+        if (!o.ActiveSelf || o.IsDestroyed) return;
+        var canvas = o.GetComponent<UiCanvas>();
+        if (canvas != null && canvas.Enabled)
+        {
+            _canvases.Add(canvas);
+            return;
+        }
+        var children = o.Children;
+        for (var i = 0; i < children.Count; i++) FindCanvases(children[i]);
     }
 
     private void Visit(SceneObject o, bool inCanvas, UiRect rect, UiTransform xf, bool clipped, UiRect clip)

@@ -9,13 +9,17 @@ public enum TextAlignment
 
 /// <summary>
 /// A text field. Inline icons are written <c>&lt;sprite name=X&gt;</c> and drawn as the sprite X at the
-/// text's size. The text is split into runs only when its value changes; <see cref="Version"/> counts those
-/// changes so drawing can keep its encoded copy until the next one.
+/// text's size; <c>&lt;color=#RRGGBB&gt;</c> or <c>&lt;color=#RRGGBBAA&gt;</c> up to <c>&lt;/color&gt;</c>
+/// colours the characters between (tags nest; an unclosed one colours to the end). Any other tag, and a colour
+/// tag that does not parse, is shown as it is written. The text is split into runs only when its value
+/// changes; <see cref="Version"/> counts those changes so drawing can keep its encoded copy until the next one.
 /// </summary>
 public sealed class UiText : UiGraphic
 {
     private string _text = string.Empty;
     private readonly List<TextRun> _runs = new();
+    private readonly List<Color4> _colors = new();
+    private readonly System.Text.StringBuilder _plain = new();
     private bool _parsed = true;
 
     public float FontSize = 28f;
@@ -52,29 +56,75 @@ public sealed class UiText : UiGraphic
     }
 
     private const string SpriteOpen = "<sprite name=";
+    private const string ColorOpen = "<color=";
+    private const string ColorClose = "</color>";
 
     private void Parse()
     {
         _parsed = true;
         _runs.Clear();
+        _colors.Clear();
+        _plain.Clear();
         var s = _text;
-        int start = 0;
-        while (start < s.Length)
+        int i = 0;
+        while (i < s.Length)
         {
-            int tag = s.IndexOf(SpriteOpen, start, StringComparison.OrdinalIgnoreCase);
-            int close = tag < 0 ? -1 : s.IndexOf('>', tag + SpriteOpen.Length);
-            if (tag < 0 || close < 0)
+            int tag = s.IndexOf('<', i);
+            if (tag < 0)
             {
-                _runs.Add(new TextRun(s.Substring(start), false));
-                return;
+                _plain.Append(s, i, s.Length - i);
+                break;
             }
-            if (tag > start) _runs.Add(new TextRun(s.Substring(start, tag - start), false));
-            var name = s.AsSpan(tag + SpriteOpen.Length, close - tag - SpriteOpen.Length).Trim().Trim('"').ToString();
-            _runs.Add(new TextRun(name, true));
-            start = close + 1;
+            _plain.Append(s, i, tag - i);
+            int close = s.IndexOf('>', tag + 1);
+            if (close < 0)
+            {
+                _plain.Append(s, tag, s.Length - tag);
+                break;
+            }
+            var body = s.AsSpan(tag, close - tag + 1);
+            if (body.StartsWith(SpriteOpen, StringComparison.OrdinalIgnoreCase))
+            {
+                FlushPlain();
+                var name = body[SpriteOpen.Length..^1].Trim().Trim('"').ToString();
+                _runs.Add(new TextRun(name, true));
+            }
+            else if (TryColorTag(body, out var color))
+            {
+                FlushPlain();
+                _colors.Add(color);
+            }
+            else if (body.Equals(ColorClose, StringComparison.OrdinalIgnoreCase) && _colors.Count > 0)
+            {
+                FlushPlain();
+                _colors.RemoveAt(_colors.Count - 1);
+            }
+            else
+            {
+                _plain.Append(body);
+            }
+            i = close + 1;
         }
+        FlushPlain();
+    }
+
+    /// <summary>A colour tag with a hex colour after '#'; colour names are not understood, so they show as text.</summary>
+    private static bool TryColorTag(ReadOnlySpan<char> tag, out Color4 color)
+    {
+        color = Color4.White;
+        if (!tag.StartsWith(ColorOpen, StringComparison.OrdinalIgnoreCase)) return false;
+        var value = tag[ColorOpen.Length..^1].Trim().Trim('"');
+        return value.Length > 0 && value[0] == '#' && Color4.TryParseHex(value.ToString(), out color);
+    }
+
+    private void FlushPlain()
+    {
+        if (_plain.Length == 0) return;
+        Color4? color = _colors.Count > 0 ? _colors[^1] : null;
+        _runs.Add(new TextRun(_plain.ToString(), false, color));
+        _plain.Clear();
     }
 }
 
-/// <summary>One piece of a text: plain characters, or the name of an inline icon.</summary>
-public readonly record struct TextRun(string Value, bool IsSprite);
+/// <summary>One piece of a text: plain characters (in their own colour when a colour tag gave one), or the name of an inline icon.</summary>
+public readonly record struct TextRun(string Value, bool IsSprite, Color4? Color = null);

@@ -1,13 +1,18 @@
 namespace Game.Characters;
 
 /// <summary>
-/// How each skin is drawn while the station has no figures of its own: a coloured disc with a short mark.
-/// Each kind of person has a colour family (prisoners orange, outfits of the rooms amber, wardens and
-/// cops blue, bosses crimson, passers-by green, staff in their own colours), shaded within it by number.
+/// How each skin is drawn: a body in its kind's colour family (prisoners orange, outfits of the rooms amber,
+/// wardens and cops blue, bosses crimson, passers-by green, staff in their own colours), shaded within it by
+/// number, under a head picture of its kind (a uniformed officer, a prisoner, a passer-by...). The mark is
+/// the skin's short name, for logs and lists.
 /// </summary>
 public static class CharacterSkins
 {
-    public readonly record struct SkinLook(Color4 Color, string Mark);
+    public readonly record struct SkinLook(Color4 Color, string Mark, string Head = WorldSprites.Citizen1);
+
+    // The head lists come first: the looks are built from them when the class is first used.
+    private static readonly string[] PrisonerHeads = { WorldSprites.Prisoner1, WorldSprites.Prisoner2, WorldSprites.Prisoner3, WorldSprites.Prisoner4 };
+    private static readonly string[] CitizenHeads = { WorldSprites.Citizen1, WorldSprites.Citizen2, WorldSprites.Citizen3 };
 
     private static readonly SkinLook[] Looks = Build();
 
@@ -26,6 +31,12 @@ public static class CharacterSkins
     }
 
     private static SkinLook Make(CharacterSkin skin)
+    {
+        var look = Body(skin);
+        return look with { Head = Head(skin) };
+    }
+
+    private static SkinLook Body(CharacterSkin skin)
     {
         var name = skin.ToString();
         return skin switch
@@ -50,6 +61,26 @@ public static class CharacterSkins
             _ when name.StartsWith("RoomCop", StringComparison.Ordinal) =>
                 Shade(Hex("#8FE3F0"), Hex("#1C8FA8"), Number(name, "RoomCop"), 20, "R"),
             _ => new SkinLook(Color4.Gray, "?"),
+        };
+    }
+
+    private static string Head(CharacterSkin skin)
+    {
+        var name = skin.ToString();
+        return skin switch
+        {
+            CharacterSkin.Warden1 or CharacterSkin.BusCop => WorldSprites.Warden,
+            CharacterSkin.CopMan => WorldSprites.CopMan,
+            CharacterSkin.CopWoman => WorldSprites.CopWoman,
+            CharacterSkin.Chef => WorldSprites.Chef,
+            CharacterSkin.Secretary => WorldSprites.Secretary,
+            CharacterSkin.Prisoner1 or CharacterSkin.DangerZek => WorldSprites.Prisoner1,
+            _ when name.StartsWith("Zek", StringComparison.Ordinal) => PrisonerHeads[Number(name, "Zek") % PrisonerHeads.Length],
+            _ when name.StartsWith("ClickerRoom", StringComparison.Ordinal) => PrisonerHeads[Number(name, "ClickerRoom") % PrisonerHeads.Length],
+            _ when name.StartsWith("Citizen", StringComparison.Ordinal) => CitizenHeads[Number(name, "Citizen") % CitizenHeads.Length],
+            _ when name.StartsWith("Boss", StringComparison.Ordinal) => WorldSprites.Boss,
+            _ when name.StartsWith("RoomCop", StringComparison.Ordinal) => Number(name, "RoomCop") % 2 == 0 ? WorldSprites.CopWoman : WorldSprites.CopMan,
+            _ => WorldSprites.Citizen1,
         };
     }
 

@@ -42,30 +42,24 @@ public static class GameScenes
             return null;
         }
         var relative = scenePath[ScenePathPrefix.Length..];
-        var parts = relative.Split('/');
-        foreach (var part in parts)
+        if (!AssetNames.IsPlainPath(relative))
         {
-            if (!IsPlainName(part))
-            {
-                Log.Error($"[Scenes] '{scenePath}' is not a plain scene name; it is not loaded.");
-                return null;
-            }
+            Log.Error($"[Scenes] '{scenePath}' is not a plain scene name; it is not loaded.");
+            return null;
         }
-        return Path.Combine(root ?? DefaultRoot, Path.Combine(parts) + ".json");
-    }
-
-    public static bool IsPlainName(string name)
-    {
-        if (name.Length == 0) return false;
-        foreach (var ch in name)
-            if (!char.IsAsciiLetterOrDigit(ch) && ch != '_' && ch != '-') return false;
-        return true;
+        return Path.Combine(root ?? DefaultRoot, Path.Combine(relative.Split('/')) + ".json");
     }
 
     /// <summary>
     /// Builds the main scene from its file at once, before the project installer binds (its windows and scene
     /// systems live there). False, logged, when the file is missing or broken; the main scene then stays empty.
     /// </summary>
+    /// <summary>A scene path as the player finds it among the shipped files ("Scenes/Levels/Station1.json").</summary>
+    public static string ShippedFileName(string scenePath) =>
+        scenePath.StartsWith(ScenePathPrefix, StringComparison.Ordinal)
+            ? "Scenes/" + scenePath[ScenePathPrefix.Length..] + ".json"
+            : scenePath;
+
     public static bool LoadMainScene(SceneWorld world, string? root = null)
     {
         var path = Path.Combine(root ?? DefaultRoot, MainScene + ".json");

@@ -12,17 +12,21 @@ public sealed class LoadingSystem
     private readonly DiContainer _container;
     private readonly InvokeQueue _invoke;
     private readonly WindowsSystem? _windows;
+    private readonly StartOptions _start;
     private readonly List<BaseComponent> _steps = new();
     private readonly Action _onEndStep;
     private readonly InvokeSystem.InvokeCallback _goToNextStep;
     private LoadingWindow? _loadingWindow;
     private BaseComponent? _currentStep;
 
-    public LoadingSystem(DiContainer container, InvokeQueue? invoke = null, WindowsSystem? windows = null)
+    /// <param name="start">What the host was asked to open at start (its command line); the station when none.</param>
+    public LoadingSystem(DiContainer container, InvokeQueue? invoke = null, WindowsSystem? windows = null,
+        StartOptions? start = null)
     {
         _container = container;
         _invoke = invoke ?? InvokeSystem.Shared;
         _windows = windows;
+        _start = start ?? StartOptions.Station;
         _onEndStep = OnEndStep;
         _goToNextStep = GoToNextStep;
     }
@@ -80,7 +84,9 @@ public sealed class LoadingSystem
                 Add<GameBalanceInitializeComponent>();
                 Add<InitGameSystemsComponent>();
                 Add<SnapshotLoaderComponent>();
-                Add<LevelLoaderComponent>();
+                // The event is opened instead of the station, by its scene name; the level number stays as it is.
+                if (_start.EnergyEvent) Add<LoadEnergyEventComponent>();
+                else Add<LevelLoaderComponent>();
                 Add<InitLevelComponent>();
                 Add<EndLoadingComponent>();
                 Add<GameStartComponent>();

@@ -31,6 +31,7 @@ public sealed class KestruneInstaller : Component, ISceneInstaller
         container.BindWithInterfaces<TycoonItemMultipleViewsFactory>(); // 18 (game logic, scene objects)
         container.BindWithInterfaces<ClickerRoomsFactory>(); // 19 (game logic)
         container.BindWithInterfaces<ClickerRoomBuySystem>(); // 20 (scene objects)
+        container.BindWithInterfaces<RoomDressingSystem>(); //    (scene objects, tick: the rooms' walls, doors and signs)
         container.BindWithInterfaces<LoadResourcesSystem>(); // 21 (scene objects; takes the saved clicker cycles)
         container.BindWithInterfaces<ClickerRoomTabletSystem>(); // 22 (game logic)
         container.BindWithInterfaces<ClickerRoomCyclesSystem>(); // 23 (game logic, new level, scene objects, reset; the cycles' save)

@@ -3,10 +3,10 @@ using System.Numerics;
 namespace Game.Vehicles;
 
 /// <summary>
-/// The vehicle view template the station ships with while there is no art: a root with a planning-only
-/// navigation agent, a model drawn as a coloured block with a label for each vehicle type (a few colours
-/// for the ambient cars, one police look per capacity level), a body other vehicles stop for, a light
-/// on the roof and a puff of smoke behind.
+/// The vehicle view template the station ships with: a root with a planning-only navigation agent, a model
+/// drawn as the picture of its vehicle type (a police car per level of its capacity item, the prisoner bus,
+/// the special van, a few ambient cars) facing the way it drives, a body other vehicles stop for, a light
+/// bar on the roof that flashes red and blue while it is on a call, and a puff of smoke behind.
 /// </summary>
 public static class VehicleTemplate
 {
@@ -17,7 +17,13 @@ public static class VehicleTemplate
     /// <summary>The police car looks, one per level of its capacity item.</summary>
     public const int PoliceLooks = 11;
 
-    private static readonly Vector3 RoofLight = new(0f, 0.6f, 0.2f);
+    private const float PoliceSize = 1.9f;
+
+    /// <summary>How far above a picture's centre its roof is, as a share of its size.</summary>
+    private const float RoofShare = 0.2f;
+
+    // Above the vehicle's centre: the roof's height on the screen is the anchor's lift, which does not turn with it.
+    private static readonly Vector3 RoofLight = new(0f, 0.6f, 0f);
 
     public static VehicleView Build()
     {
@@ -32,10 +38,13 @@ public static class VehicleTemplate
 
         var model = new SceneObject("Model", root);
         var look = model.AddComponent<Look>();
-        look.Shape = LookShape.Rect;
-        look.Size = new Vector2(1.6f, 1.6f);
+        look.Size = new Vector2(PoliceSize, PoliceSize);
+        look.Sprite = WorldSprites.PoliceCar;
         look.Layer = DrawLayer;
-        look.FontSize = 0.35f;
+        look.Shadow = true;
+        look.FaceMotion = true;
+        look.DepthSorted = true;
+        look.DepthFromParent = 1;
         var body = model.AddComponent<Collider>();
         body.Shape = ColliderShape.Box;
         body.Size = new Vector3(1.4f, 1f, 2f);
@@ -45,18 +54,23 @@ public static class VehicleTemplate
         var smoke = new SceneObject("Smoke", root) { LocalPosition = new Vector3(0f, 0.2f, -1.1f) };
         var puff = smoke.AddComponent<Look>();
         puff.Shape = LookShape.Circle;
-        puff.Size = new Vector2(0.45f, 0.45f);
-        puff.Color = new Color4(0.6f, 0.6f, 0.6f, 0.6f);
+        puff.Size = new Vector2(0.3f, 0.3f);
+        puff.Color = new Color4(0.7f, 0.7f, 0.7f, 0.35f);
         puff.Layer = DrawLayer;
         puff.Order = -1;
 
+        // The light bar on the roof flashes red and blue while the vehicle is on a call.
         var light = new SceneObject("Light", root) { LocalPosition = RoofLight };
         var lamp = light.AddComponent<Look>();
-        lamp.Shape = LookShape.Circle;
-        lamp.Size = new Vector2(0.4f, 0.4f);
-        lamp.Color = new Color4(0.25f, 0.45f, 1f);
+        lamp.Shape = LookShape.Rect;
+        lamp.Size = new Vector2(0.5f, 0.14f);
+        lamp.Color = new Color4(1f, 0.12f, 0.12f);
+        lamp.FlashColor = new Color4(0.15f, 0.4f, 1f);
+        lamp.FlashRate = 2.5f;
+        lamp.Lift = PoliceSize * RoofShare;
         lamp.Layer = DrawLayer;
-        lamp.Order = 2;
+        lamp.DepthSorted = true;
+        lamp.DepthFromParent = 1;
         light.SetActive(false);
 
         view.SetEffects(smoke, light);
@@ -67,26 +81,20 @@ public static class VehicleTemplate
     {
         var looks = new List<VisualConfig>();
         for (int level = 0; level < PoliceLooks; level++)
-            looks.Add(Look(VehicleType.PoliceCar, level, "POLICE", "#8FB4FF", 1.5f + 0.03f * level));
-        looks.Add(Look(VehicleType.PrisonerBus, 0, "BUS", "#F2A83B", 2.2f));
-        looks.Add(Look(VehicleType.SpecialCar, 0, "VAN", "#B8B8B8", 1.9f));
-        looks.Add(Look(VehicleType.EnvironmentCar, 0, "CAR", "#E37272", 1.4f));
-        looks.Add(Look(VehicleType.EnvironmentCar, 1, "CAR", "#74C874", 1.4f));
-        looks.Add(Look(VehicleType.EnvironmentCar, 2, "CAR", "#E6D56A", 1.4f));
-        looks.Add(Look(VehicleType.EnvironmentCar, 3, "CAR", "#C394E6", 1.4f));
+            looks.Add(Look(VehicleType.PoliceCar, level, WorldSprites.PoliceCar, PoliceSize + 0.03f * level));
+        looks.Add(Look(VehicleType.PrisonerBus, 0, WorldSprites.PrisonerBus, 2.8f, 0.27f));
+        looks.Add(Look(VehicleType.SpecialCar, 0, WorldSprites.SpecialCar, 2.3f, 0.24f));
+        for (int id = 0; id < 4; id++)
+            looks.Add(Look(VehicleType.EnvironmentCar, id, WorldSprites.EnvironmentCar(id), 1.8f));
         return looks.ToArray();
     }
 
-    private static VisualConfig Look(VehicleType type, int id, string label, string color, float size)
+    private static VisualConfig Look(VehicleType type, int id, string sprite, float size, float roof = RoofShare) => new()
     {
-        Color4.TryParseHex(color, out var c);
-        return new VisualConfig
-        {
-            VehicleType = type,
-            ID = id,
-            Mesh = new VisualMesh { Shape = LookShape.Rect, Size = new Vector2(size, size), Text = label },
-            Materials = new[] { new VisualMaterial { Color = c } },
-            Anchor = new FXAnchor { Position = RoofLight },
-        };
-    }
+        VehicleType = type,
+        ID = id,
+        Mesh = new VisualMesh { Size = new Vector2(size, size), Sprite = sprite },
+        Materials = new[] { new VisualMaterial { Color = Color4.White } },
+        Anchor = new FXAnchor { Position = RoofLight, Lift = size * roof },
+    };
 }

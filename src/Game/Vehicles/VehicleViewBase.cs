@@ -151,6 +151,8 @@ public class VehicleViewBase : BaseView
 
     private void ShowSkin(VehicleType type, int num)
     {
+        // A police car gets its look by level before any other look was asked of it.
+        if (!_visualsCollected) CollectVisuals();
         foreach (var visual in _visuals) visual.Show(type, num);
         SetupParticleAnchor(type, _visuals.Count > 0 ? _visuals[0] : null);
     }
@@ -164,6 +166,8 @@ public class VehicleViewBase : BaseView
         if (config == null || config.VehicleType != type || _lightingFXX == null) return;
         _lightingFXX.LocalPosition = config.Anchor.Position;
         _lightingFXX.LocalEulerAngles = config.Anchor.Rotation;
+        var lamp = _lightingFXX.GetComponent<Look>();
+        if (lamp != null && config.Anchor.Lift > 0f) lamp.Lift = config.Anchor.Lift;
         _lightingFXX.SetActive(false);
     }
 

@@ -11,4 +11,7 @@ public sealed class VisualMesh
 
     /// <summary>A label drawn for the shape (an icon letter), or empty.</summary>
     public string Text = string.Empty;
+
+    /// <summary>A picture from the sprite atlas drawn instead of the shape, or empty.</summary>
+    public string Sprite = string.Empty;
 }

@@ -172,6 +172,7 @@ public class VisualView : Component
         look.Size = mesh.Size;
         look.LineEnd = mesh.LineEnd;
         look.Text = mesh.Text ?? string.Empty;
+        look.Sprite = mesh.Sprite ?? string.Empty;
     }
 
     private static void SetMaterials(Part part, VisualMaterial[] materials)

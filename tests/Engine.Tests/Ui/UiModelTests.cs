@@ -96,6 +96,29 @@ public class UiModelTests
     }
 
     [Fact]
+    public void AHigherSortOrderDrawsAndTakesThePointerOverACanvasOfALaterScene()
+    {
+        var (world, loading) = Canvas();
+        loading.GetComponent<UiCanvas>()!.SortOrder = 10;
+        var screen = Rect(loading, "Screen", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        screen.SceneObject.AddComponent<UiImage>();
+        var level = world.CreateObject("LevelUi", world.CreateScene("Level"));
+        level.AddComponent<UiCanvas>();
+        var button = Rect(level, "Button", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(100f, 100f));
+        button.SceneObject.AddComponent<UiImage>();
+        var ui = new UiSystem(world);
+
+        ui.Layout();
+        Assert.Same(screen.SceneObject, ui.Items[^1].Graphic.SceneObject);
+        Assert.Same(screen.SceneObject, ui.RaycastTop(new Vector2(640f, 360f))!.SceneObject);
+
+        // Hidden, it gives the level back its place and its pointer.
+        loading.SetActive(false);
+        ui.Layout();
+        Assert.Same(button.SceneObject, ui.RaycastTop(new Vector2(640f, 360f))!.SceneObject);
+    }
+
+    [Fact]
     public void ATextIsSplitIntoRunsWithInlineIconsOnlyWhenItChanges()
     {
         var text = new SceneObject("T").AddComponent<UiText>();
@@ -106,6 +129,34 @@ public class UiModelTests
         Assert.Equal(v, text.Version);
         text.Text = "broken <sprite name=X";
         Assert.Equal(new[] { new TextRun("broken <sprite name=X", false) }, text.Runs);
+    }
+
+    /// <summary>Runs written as plain text, [icon] for an icon, and text{RRGGBBAA} for coloured text, joined by '|'.</summary>
+    private static string Written(IReadOnlyList<TextRun> runs) => string.Join("|", runs.Select(r =>
+    {
+        if (r.IsSprite) return "[" + r.Value + "]";
+        if (r.Color is not { } c) return r.Value;
+        var (cr, cg, cb, ca) = c.ToBytes();
+        return $"{r.Value}{{{cr:X2}{cg:X2}{cb:X2}{ca:X2}}}";
+    }));
+
+    [Theory]
+    [InlineData("Automate: <color=#FF6B6B>Off</color>", "Automate: |Off{FF6B6BFF}")]
+    [InlineData("<color=#6BE36B80>On</color> now", "On{6BE36B80}| now")]
+    [InlineData("<COLOR=\"#00FF00\">go</COLOR>", "go{00FF00FF}")]
+    [InlineData("a<color=#FF0000>b<color=#0000FF>c</color>d</color>e", "a|b{FF0000FF}|c{0000FFFF}|d{FF0000FF}|e")]
+    [InlineData("<color=#FF0000>never closed", "never closed{FF0000FF}")]
+    [InlineData("<color=#FF0000><sprite name=Soft>5</color>", "[Soft]|5{FF0000FF}")]
+    [InlineData("one</color> too many", "one</color> too many")]
+    [InlineData("<b>bold</b> and <color=red>named</color>", "<b>bold</b> and <color=red>named</color>")]
+    [InlineData("<color=#12345>short</color>", "<color=#12345>short</color>")]
+    [InlineData("5 < 6 and <color=#FF0000", "5 < 6 and <color=#FF0000")]
+    [InlineData("", "")]
+    public void ColourTagsColourTheTextBetweenThemAndAnyOtherTagShowsAsWritten(string text, string expected)
+    {
+        var t = new SceneObject("T").AddComponent<UiText>();
+        t.Text = text;
+        Assert.Equal(expected, Written(t.Runs));
     }
 
     [Fact]

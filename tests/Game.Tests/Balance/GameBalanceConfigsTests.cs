@@ -121,6 +121,40 @@ public class GameBalanceConfigsTests
         }
     }
 
+    [Theory]
+    [InlineData("../outside/BalanceConfig")]
+    [InlineData("Balance/../../outside/BalanceConfig")]
+    [InlineData("Balance\\..\\..\\outside\\BalanceConfig")]
+    [InlineData("{outside}/BalanceConfig")]
+    [InlineData("")]
+    public void Asset_names_that_could_leave_the_data_folder_are_never_read(string name)
+    {
+        var top = Path.Combine(Path.GetTempPath(), "kestrune-tests", Guid.NewGuid().ToString("N"));
+        var data = Path.Combine(top, "data");
+        var outside = Path.Combine(top, "outside");
+        Directory.CreateDirectory(Path.Combine(data, "Balance"));
+        Directory.CreateDirectory(outside);
+        File.WriteAllText(Path.Combine(outside, "BalanceConfig.json"), """{ "MaxOfflineTime": 999 }""");
+        name = name.Replace("{outside}", outside);
+        File.WriteAllText(Path.Combine(data, "Balance", "GameBalanceConfigs.json"),
+            $$"""{ "DefaultBalanceAsset": {{System.Text.Json.JsonSerializer.Serialize(name)}}, "TableInfos": [] }""");
+        var errors = new List<string>();
+        Action<string> old = Log.ErrorSink;
+        Log.ErrorSink = errors.Add;
+        try
+        {
+            var registry = GameBalanceConfigs.Load(new FileConfigSource(data));
+            registry.SetDefaultBalance();
+            Assert.Equal(0, registry.DefaultBalance!.MaxOfflineTime);
+            Assert.Contains(errors, e => e.Contains("not a plain name"));
+        }
+        finally
+        {
+            Log.ErrorSink = old;
+            Directory.Delete(top, true);
+        }
+    }
+
     [Fact]
     public void A_missing_registry_falls_back_to_an_empty_balance()
     {

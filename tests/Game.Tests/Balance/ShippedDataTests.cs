@@ -102,8 +102,9 @@ public class ShippedDataTests
     public void Levels_scenes_and_the_mini_game_row_exist()
     {
         BalanceConfig b = Load().balance;
-        Assert.True(b.LevelConfigs.Count(l => l.SceneName != "RunnerMiniGame") >= 3);
-        Assert.Contains(b.LevelConfigs, l => l.SceneName == "RunnerMiniGame");
+        Assert.True(StationLevels(b).Count() >= 3);
+        Assert.Contains(b.LevelConfigs, l => l.SceneName == LevelSystem.MiniGameSceneName);
+        Assert.Contains(b.LevelConfigs, l => l.SceneName == LevelSystem.EnergyEventSceneName);
         Assert.Equal(b.LevelConfigs.Count, b.LevelConfigs.Select(l => l.Id).Distinct().Count());
         foreach (LevelConfig level in b.LevelConfigs.Where(l => l.TutorialId > 0))
             Assert.Contains(b.Tutorial, t => t.Region == level.TutorialId && t.StepId == 1);
@@ -117,7 +118,42 @@ public class ShippedDataTests
         }
     }
 
-    private static IEnumerable<LevelConfig> StationLevels(BalanceConfig b) => b.LevelConfigs.Where(l => l.SceneName != "RunnerMiniGame");
+    [Fact]
+    public void The_energy_event_map_prices_every_point_and_opens_way_0_with_a_branch()
+    {
+        var balance = (EnergyEventBalance)GameBalanceConfigs.Load(Source).GetBalanceByType(TableType.EnergyEventBalance)!;
+        var file = Path.Combine(AppContext.BaseDirectory, "Data", "Scenes", "Levels", LevelSystem.EnergyEventSceneName + ".json");
+        var scene = new SceneLoader(GameScenes.Registry).Load(File.ReadAllText(file), LevelSystem.EnergyEventSceneName);
+        Assert.False(scene.Failed);
+        var points = new List<EnergyEventPoint>();
+        foreach (var root in scene.Roots) root.GetComponentsInChildren(true, points);
+        Assert.NotEmpty(points);
+
+        foreach (var p in points)
+        {
+            string name = $"point {p.Id} of way {p.WayId}";
+            Assert.True(balance.GetPoint(p.Type, p.Class) != null, $"{name} ({p.Type}/{p.Class}) has no balance row");
+            Assert.True(p.PrevPointId == 0 || points.Any(q => q.WayId == p.WayId && q.Id == p.PrevPointId), $"{name} follows a point that is not there");
+            Assert.True(p.CharacterPoint != null, $"{name} has no place for the officer");
+            Assert.Single(points, q => q.WayId == p.WayId && q.Id == p.Id);
+        }
+        Assert.Contains(points, p => p.WayId == EnergyEventPointFactory.StartWayId && p.PrevPointId == EnergyEventPointFactory.StartPrevPointId);
+        Assert.Contains(points, p => points.Count(q => q.WayId == p.WayId && q.PrevPointId == p.Id) >= 2);
+
+        // The bubbles show their price's currency as an icon, and the bar has all four amounts.
+        using var sprites = JsonDocument.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Data", "Ui", "sprites.json")));
+        var names = sprites.RootElement.GetProperty("Sprites").EnumerateArray().Select(e => e.GetProperty("Name").GetString()).ToHashSet();
+        Assert.All(balance.Points, row => Assert.Contains(row.PriceType.ToString(), names));
+        var bar = scene.Roots.Select(r => r.GetComponentInChildren<EnergyEventCurrencyWindow>(true)).Single(w => w != null)!;
+        Assert.All(new[] { bar.EnergyText, bar.SoftText, bar.HardText, bar.TokensText }, Assert.NotNull);
+        var buttons = new List<CurrencyButton>();
+        bar.SceneObject.GetComponentsInChildren(true, buttons);
+        Assert.Equal(4, buttons.Count);
+    }
+
+    // The mini-game and the energy event are loaded by scene name, off the chain of stations.
+    private static IEnumerable<LevelConfig> StationLevels(BalanceConfig b) => b.LevelConfigs.Where(l =>
+        l.SceneName is not (LevelSystem.MiniGameSceneName or LevelSystem.EnergyEventSceneName));
 
     [Fact]
     public void Rooms_have_positive_cycles_and_a_room_plan_that_refers_to_them()
@@ -420,6 +456,35 @@ public class ShippedDataTests
         Assert.Equal(tokens.Length, tokens.Distinct().Count());
         string[] exp = doc.RootElement.GetProperty("ExpData").EnumerateArray().Select(r => r.GetProperty("Token").GetString()!).ToArray();
         Assert.Equal(Enumerable.Range(1, exp.Length).Select(n => $"exp{3 * n}"), exp);
+    }
+
+    /// <summary>The names the desktop's sprite table gives a look (Ui/sprites.json).</summary>
+    internal static HashSet<string> SpriteTableNames()
+    {
+        using JsonDocument doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Data", "Ui", "sprites.json")));
+        return doc.RootElement.GetProperty("Sprites").EnumerateArray().Select(s => s.GetProperty("Name").GetString()!).ToHashSet();
+    }
+
+    [Fact]
+    public void Every_sprite_the_game_can_show_has_a_look_in_the_sprite_table()
+    {
+        BalanceConfig b = Load().balance;
+        GameResources resources = GameResources.Load(Source);
+        var needed = new HashSet<string>(resources.Sprites) { resources.Placeholder, resources.PlaceholderAvatar };
+        foreach (var icon in resources.RewardIcons) needed.UnionWith(new[] { icon.Sprite1, icon.Sprite2 });
+        needed.UnionWith(b.TycoonRoomItems.Select(i => i.ParamSprite).Concat(b.Tasks.Select(t => t.Sprite)).Concat(b.BossConfigs.Select(x => x.Sprite)));
+        // Every picture and inline icon written in a scene, a text or a setting.
+        var named = new System.Text.RegularExpressions.Regex("<sprite name=\\\\?\"?(\\w+)|\"Sprite\\d?\":\\s*\"(\\w+)\"");
+        foreach (string file in Directory.EnumerateFiles(Path.Combine(AppContext.BaseDirectory, "Data"), "*.json", SearchOption.AllDirectories))
+            foreach (System.Text.RegularExpressions.Match m in named.Matches(File.ReadAllText(file)))
+                needed.Add(m.Groups[1].Success ? m.Groups[1].Value : m.Groups[2].Value);
+        Assert.Empty(needed.Where(n => n.Length > 0).Except(SpriteTableNames()).Order());
+
+        // The room windows ask the registry for their pictures; none of the shipped rooms falls back on the stand-in.
+        var windowPictures = b.ClickerRoomViews.Select(r => $"ClickerRoom{r.RoomId}{ClickerRoomWindow.PictureSuffix}")
+            .Concat(b.TycoonRoomViews.Select(r => $"TycoonRoom{r.RoomId}{TycoonRoomWindow.PictureSuffix}"))
+            .Concat(b.TycoonRoomItems.Select(i => i.Name.ToUpperInvariant()));
+        Assert.DoesNotContain(windowPictures, n => resources.GetSprite(n) == resources.Placeholder);
     }
 
     [Fact]

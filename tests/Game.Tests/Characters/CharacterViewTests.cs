@@ -138,8 +138,10 @@ public class CharacterViewTests
             copy.ShowSkin(skin);
             var look = copy.Visuals[0].SceneObject.GetComponent<Look>()!;
             Assert.Equal(CharacterSkins.Of(skin).Color, look.Color);
-            Assert.Equal(CharacterSkins.Of(skin).Mark, look.Text);
             Assert.True(look.IsDrawn);
+            var head = copy.Visuals[1].SceneObject.GetComponent<Look>()!;
+            Assert.Equal(CharacterSkins.Of(skin).Head, head.Sprite);
+            Assert.True(head.IsDrawn);
         }
     }
 }

@@ -26,7 +26,10 @@ internal sealed class ShippedStation : IDisposable
     private float _width;
     private float _height;
 
-    public ShippedStation(float width = 1280f, float height = 720f, string? folder = null)
+    /// <param name="bind">Bindings that stand in front of the host's own (a store that answers, a box window).</param>
+    /// <param name="records">The game's data in place of the shipped files, for a game started on broken data.</param>
+    public ShippedStation(float width = 1280f, float height = 720f, string? folder = null, StartOptions? start = null,
+        Action<DiContainer>? bind = null, ProjectRecords? records = null)
     {
         BaseButton.ResetShared();
         ButtonCollider.ResetShared();
@@ -40,12 +43,15 @@ internal sealed class ShippedStation : IDisposable
         Log.ErrorSink = m => Warnings.Add("ERROR " + m);
         Assert.True(GameScenes.LoadMainScene(Driver.World));
         Ui = new UiSystem(Driver.World);
-        var platform = TestPlatform.In(Folder);
-        Installer = new ProjectInstaller(Driver, new AppPaths(Folder), invokeQueue: new InvokeQueue(),
+        var platform = TestPlatform.In(Folder, new PolledKeyboard(Input));
+        Installer = new ProjectInstaller(Driver, new AppPaths(Folder), invokeQueue: new InvokeQueue(), records: records,
             platform: c =>
             {
+                bind?.Invoke(c);
                 platform(c);
                 c.BindInstance(Input);
+                // As the desktop binds its command line.
+                if (start != null) c.BindInstance(start);
             });
         Installer.Install();
     }
@@ -166,6 +172,8 @@ internal sealed class ShippedStation : IDisposable
         RunUntil(() => Installer.Game.State == GameSystem.GameState.Play, what: "the game never reached play");
         RunUntil(() => !Camera.StartZoomBlocking && !Camera.IsFocus && Camera.Size == Camera.DefaultCamSize,
             what: "the start zoom never ended");
+        RunUntil(() => Vector3.Distance(Camera.Position, Camera.RestingPoint(Camera.Position)) < 1e-4f, 120,
+            "the camera never came to rest over the station");
         Frames(2);
         return this;
     }
@@ -203,10 +211,21 @@ internal sealed class ShippedStation : IDisposable
         Frames(2);
     }
 
-    public void Key(int key)
+    /// <summary>A key pressed for one frame, through the same input state as the mouse.</summary>
+    public void Key(Key key)
     {
-        Mouse.KeyDown(key);
-        Frames(1);
+        Mouse.KeyDown((int)key);
+        Frames(2);
+    }
+
+    /// <summary>The keys of the scripted input as the game's keyboard: a key counts in the frame it went down.</summary>
+    private sealed class PolledKeyboard : IKeyboard
+    {
+        private readonly InputState _input;
+
+        public PolledKeyboard(InputState input) => _input = input;
+
+        public bool WasPressed(Key key) => _input.GetKeyDown((int)key);
     }
 
     /// <summary>The screen rectangle of a shown interface object, from the last layout.</summary>

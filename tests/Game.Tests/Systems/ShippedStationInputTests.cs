@@ -60,6 +60,122 @@ public sealed class ShippedStationInputTests : IDisposable
         AssertInsideBounds(s.Camera);
     }
 
+    /// <summary>What a close makes heard: click and window sounds, the manager's close reports, in order.</summary>
+    private sealed class CloseRecord : IDisposable
+    {
+        public readonly List<string> Heard = new();
+        private readonly WindowsSystem _windows;
+        private readonly Action<int> _click;
+        private readonly Action<int> _sound;
+        private readonly Action<BaseWindow> _closed;
+
+        public CloseRecord(WindowsSystem windows)
+        {
+            _windows = windows;
+            _click = k => Heard.Add("click " + k);
+            _sound = k => Heard.Add("sound " + k);
+            _closed = w => Heard.Add("closed " + w.GetType().Name);
+            BaseButton.ClickSoundEvent += _click;
+            BaseWindow.SoundEvent += _sound;
+            windows.WindowClosedEvent += _closed;
+        }
+
+        public void Dispose()
+        {
+            BaseButton.ClickSoundEvent -= _click;
+            BaseWindow.SoundEvent -= _sound;
+            _windows.WindowClosedEvent -= _closed;
+        }
+    }
+
+    /// <summary>Opens the window of the first clicker room (built first) or of the first tycoon room by a tap on the room.</summary>
+    private static BaseWindow OpenRoomWindow(ShippedStation s, string room)
+    {
+        BaseWindow window;
+        if (room == "clicker")
+        {
+            var clicker = FirstClickerRoom(s);
+            s.Tap(clicker.SceneObject.Position);
+            s.RunUntil(() => !s.Camera.IsFocus && s.Camera.Size == s.Camera.DefaultCamSize, 600, "the build zoom never ended");
+            s.Tap(clicker.SceneObject.Position + new Vector3(0f, 0f, -1f));
+            window = s.Windows.GetWindow<ClickerRoomWindow>()!;
+        }
+        else
+        {
+            s.Tap(s.Level.Resolve<TycoonRoomFactory>().GetById(1)!.SceneObject.Position);
+            window = s.Windows.GetWindow<TycoonRoomWindow>()!;
+        }
+        s.RunUntil(() => window.IsOpened, 120, $"the {room} room's window did not open");
+        return window;
+    }
+
+    [Theory]
+    [InlineData("clicker")]
+    [InlineData("tycoon")]
+    public void Escape_closes_the_top_window_exactly_as_its_close_button_does(string room)
+    {
+        List<string> ClosedBy(Action<ShippedStation, BaseWindow> close)
+        {
+            var s = new ShippedStation().RunToStartView();
+            var window = OpenRoomWindow(s, room);
+            Assert.NotNull(window.CloseButton);
+            using var record = new CloseRecord(s.Windows);
+            close(s, window);
+            s.RunUntil(() => window.IsClosed && !s.Windows.IsWindowOpened(), 120, "the window did not close");
+            Assert.True(s.Windows.GetWindow<CurrencyWindow>()!.SceneObject.ActiveSelf, "the currency bar closed too");
+            return record.Heard;
+        }
+
+        var byButton = ClosedBy((s, w) => s.Tap(s.ScreenRectOf(w.CloseButton!.SceneObject)!.Value.Center));
+        var byEscape = ClosedBy((s, _) => s.Key(Key.Escape));
+        Assert.Contains($"closed {(room == "clicker" ? nameof(ClickerRoomWindow) : nameof(TycoonRoomWindow))}", byButton);
+        Assert.Equal(byButton, byEscape);
+    }
+
+    [Theory]
+    [InlineData("clicker")]
+    [InlineData("tycoon")]
+    public void A_room_window_shows_every_picture_from_the_sprite_table_and_no_raw_markup(string room)
+    {
+        var s = new ShippedStation().RunToStartView();
+        var window = OpenRoomWindow(s, room);
+        s.Seconds(0.5f);
+        s.Ui.Layout();
+        var table = Game.Tests.Balance.ShippedDataTests.SpriteTableNames();
+        var shown = new List<string>();
+        foreach (var item in s.Ui.Items)
+        {
+            if (!item.Graphic.SceneObject.IsChildOf(window.SceneObject)) continue;
+            if (item.Image is { } image && image.Sprite.Length > 0) shown.Add(image.Sprite);
+            if (item.Text is not { } text) continue;
+            foreach (var run in text.Runs)
+            {
+                if (run.IsSprite) shown.Add(run.Value);
+                // A tag the text drawing does not know, or a format left unfilled, would show as written.
+                else Assert.True(run.Value.IndexOfAny(new[] { '<', '>', '{', '}' }) < 0, $"'{text.Text}' shows raw markup");
+            }
+        }
+        Assert.Contains(room == "clicker" ? "ClickerRoom1Large" : "TycoonRoom1Large", shown);
+        Assert.Contains("ButtonClose", shown);
+        Assert.Empty(shown.Where(n => !table.Contains(n)).Distinct());
+    }
+
+    [Fact]
+    public void Escape_with_no_window_open_does_nothing()
+    {
+        var s = new ShippedStation().RunToStartView();
+        Assert.False(s.Windows.IsWindowOpened());
+        var at = s.Camera.Position;
+        var size = s.Camera.Size;
+        using var record = new CloseRecord(s.Windows);
+        s.Key(Key.Escape);
+        s.Frames(30);
+        Assert.Empty(record.Heard);
+        Assert.Equal((at, size), (s.Camera.Position, s.Camera.Size));
+        Assert.True(s.Windows.GetWindow<CurrencyWindow>()!.SceneObject.ActiveSelf);
+        Assert.Equal(GameSystem.GameState.Play, s.Installer.Game.State);
+    }
+
     /// <summary>The screen rectangle of a room's tap collider.</summary>
     private static UiRect ScreenRectOf(ShippedStation s, Collider c)
     {
@@ -96,6 +212,64 @@ public sealed class ShippedStationInputTests : IDisposable
         // Built the same way, a press on it works at this size too.
         s.Tap(first.Center);
         Assert.True(FirstClickerRoom(s).Level > 0);
+    }
+
+    [Theory]
+    [InlineData(1280, 720, "build zoom")]
+    [InlineData(1280, 720, "window closed")]
+    [InlineData(1280, 720, "zoomed out")]
+    [InlineData(1280, 720, "resized")]
+    [InlineData(800, 600, "build zoom")]
+    [InlineData(800, 600, "window closed")]
+    [InlineData(800, 600, "resized")]
+    [InlineData(1920, 1080, "zoomed out")]
+    public void The_view_comes_to_rest_over_the_station_after_a_build_a_window_a_zoom_or_a_resize(int width, int height, string after)
+    {
+        var s = new ShippedStation(width, height).RunToStartView();
+        Assert.True(s.Camera.HasPlayArea);
+        var room = FirstClickerRoom(s);
+        switch (after)
+        {
+            case "build zoom":
+                s.Tap(room.SceneObject.Position);
+                Assert.True(room.Level > 0);
+                break;
+            case "window closed":
+                s.Tap(room.SceneObject.Position);
+                s.RunUntil(() => !s.Camera.IsFocus && s.Camera.Size == s.Camera.DefaultCamSize, 600);
+                s.Tap(room.SceneObject.Position + new Vector3(0f, 0f, -1f));
+                s.RunUntil(() => s.Windows.GetWindow<ClickerRoomWindow>()!.IsOpened, 120);
+                s.Key(Key.Escape);
+                break;
+            case "zoomed out":
+                // Panned into a corner while zoomed in, then the wheel turned all the way out.
+                for (var i = 0; i < 10; i++) { s.Mouse.Wheel(-3f); s.Frames(1); }
+                s.Drag(new Vector2(width * 0.2f, height * 0.3f), new Vector2(width * 0.8f, height * 0.8f));
+                for (var i = 0; i < 20; i++) { s.Mouse.Wheel(3f); s.Frames(1); }
+                break;
+            case "resized":
+                s.Drag(new Vector2(width * 0.3f, height * 0.5f), new Vector2(width * 0.7f, height * 0.6f));
+                s.Resize(width / 2f, height);
+                s.Frames(5);
+                s.Resize(width, height);
+                break;
+        }
+        s.RunUntil(() => !s.Camera.IsFocus && !s.Windows.IsWindowOpened(), 600);
+        s.Seconds(3f);
+        AssertInsideBounds(s.Camera);
+        var (min, max) = GameCamera.Main!.VisibleGround();
+        AssertOverArea(min.X, max.X, s.Camera.PlayAreaMin.X, s.Camera.PlayAreaMax.X, "x");
+        AssertOverArea(min.Y, max.Y, s.Camera.PlayAreaMin.Z, s.Camera.PlayAreaMax.Z, "z");
+    }
+
+    /// <summary>A view that fits the area shows nothing past it; a larger one shows all of it.</summary>
+    private static void AssertOverArea(float viewMin, float viewMax, float areaMin, float areaMax, string axis)
+    {
+        const float e = 0.02f;
+        if (viewMax - viewMin <= areaMax - areaMin)
+            Assert.True(viewMin >= areaMin - e && viewMax <= areaMax + e, $"the view {viewMin}..{viewMax} on {axis} passes the station's edge {areaMin}..{areaMax}");
+        else
+            Assert.True(viewMin <= areaMin + e && viewMax >= areaMax - e, $"the view {viewMin}..{viewMax} on {axis} cuts off part of the station {areaMin}..{areaMax}");
     }
 
     private static void AssertInsideBounds(GameCamera camera)

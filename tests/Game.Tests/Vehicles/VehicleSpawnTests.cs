@@ -56,7 +56,7 @@ public class VehicleSpawnTests
         var rig = new VehicleRig();
         var bus = rig.Spawner.SpawnVehicle(VehicleType.PrisonerBus, VehicleBehaviourType.LoadPrisonerBus, Array.Empty<object>());
         Assert.Equal(VehicleType.PrisonerBus, bus.Visuals[0].Config!.VehicleType);
-        Assert.Equal("BUS", Model(bus).Text);
+        Assert.Equal(WorldSprites.PrisonerBus, Model(bus).Sprite);
         rig.Spawner.DeSpawnVehicle(bus);
 
         // The same view comes back as a police car: still the bus look.
@@ -66,7 +66,7 @@ public class VehicleSpawnTests
 
         car.SetView(4);
         Assert.Equal((VehicleType.PoliceCar, 4), (car.Visuals[0].Config!.VehicleType, car.Visuals[0].Config!.ID));
-        Assert.Equal("POLICE", Model(car).Text);
+        Assert.Equal(WorldSprites.PoliceCar, Model(car).Sprite);
         Assert.True(Model(car).IsDrawn);
     }
 

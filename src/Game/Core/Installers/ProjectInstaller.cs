@@ -89,6 +89,8 @@ public sealed class ProjectInstaller : IInitializable, IFrameStep
             }
             c.BindWithInterfaces<InputSystem>();
         }),
+        // Escape as a press on the top window's close button (ITickableProjectSystem)
+        ProjectBinding.WithInterfaces<WindowBackKeySystem>(),
         ProjectBinding.WithInterfaces<TimelineSystem>(), // 17 (ITickableProjectSystem)
         // 18, on the player's save folder (ITickableProjectSystem, IResetGameLogic)
         new ProjectBinding(nameof(SaveSystem), c =>
@@ -104,6 +106,8 @@ public sealed class ProjectInstaller : IInitializable, IFrameStep
         ProjectBinding.Found<ConnectionSystem>(), // 23 (ITickableProjectSystem)
         // The player's small stored settings (consent), read by the privacy step.
         ProjectBinding.Own<StoredSettings>(),
+        // The strip over every screen while saving fails (ITickableProjectSystem), after the save it watches.
+        ProjectBinding.Found<SaveFailedNotice>(),
         // The loader steps, each own type, in this order.
         ProjectBinding.Own<ATTrackingStatusComponent>(),
         ProjectBinding.Own<ConnectionCheckComponent>(),
@@ -122,6 +126,7 @@ public sealed class ProjectInstaller : IInitializable, IFrameStep
         ProjectBinding.Own<LevelStartComponent>(),
         ProjectBinding.Own<UnloadLevelComponent>(),
         ProjectBinding.Own<LoadMiniGameComponent>(),
+        ProjectBinding.Own<LoadEnergyEventComponent>(),
         ProjectBinding.Own<SnapshotLoaderComponent>(),
         ProjectBinding.Own<SaveDataLoaderComponent>(),
         ProjectBinding.Own<TapGameStartComponent>(),

@@ -12,6 +12,7 @@ public class BaseStoreItemUI : BaseUIView
     [SerializeField] protected BaseButton? _button;
 
     private Action? _onPressed;
+    private StoreServices? _services;
 
     public int Id => _id;
     public BaseButton? Button => _button;
@@ -25,6 +26,12 @@ public class BaseStoreItemUI : BaseUIView
     /// <summary>A mark the group's description reads; no entry kind sets it yet.</summary>
     public bool Available { get; private set; }
 
+    /// <summary>Shown in the store now: drawn with its pack and not hidden by its own kind.</summary>
+    public bool Shown => Active && SceneObject.ActiveSelf;
+
+    protected StoreServices Services =>
+        _services ?? throw new InvalidOperationException($"Store entry {_id} was used before the store gave it its services.");
+
     /// <summary>Wires the parts a scene file would set (entries built in code).</summary>
     public void SetParts(int id, UiText? text1, UiText? text2, BaseButton? button)
     {
@@ -33,6 +40,8 @@ public class BaseStoreItemUI : BaseUIView
         _text2 = text2;
         _button = button;
     }
+
+    public void SetServices(StoreServices services) => _services = services;
 
     public virtual void Init(InApp inApp)
     {
@@ -50,6 +59,7 @@ public class BaseStoreItemUI : BaseUIView
             SceneObject.SetActive(false);
             return;
         }
+        SceneObject.SetActive(true);
         Active = true;
     }
 
@@ -67,6 +77,22 @@ public class BaseStoreItemUI : BaseUIView
 
     protected static void SetText(UiText? text, string value)
     {
-        if (text != null) text.Text = value;
+        if (text != null && text.Text != value) text.Text = value;
+    }
+
+    /// <summary>The entry's back drawn grey, its button image hidden and the button not usable, or all back to normal.</summary>
+    protected static void SetUsable(UiImage? back, UiImage? buttonImage, BaseButton? button, bool usable)
+    {
+        if (back != null) back.Material = usable ? null : UiMaterial.GrayscaleDefault;
+        if (buttonImage != null) buttonImage.SceneObject.SetActive(usable);
+        button?.SetInteractable(usable);
+    }
+
+    /// <summary>Whether the player holds the price; short of it the floating "not enough" message says so.</summary>
+    protected bool CanPay(InAppsConfig config, string shortText)
+    {
+        if (Services.GlobalCurrency.IsEnoughCurrency(config.PriceType, config.Price)) return true;
+        Services.Messages.SpawnMessage(shortText);
+        return false;
     }
 }

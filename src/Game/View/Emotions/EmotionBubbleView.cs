@@ -51,7 +51,7 @@ public sealed class EmotionBubbleView : BaseUIView
         if (!string.Equals(_sprite, sprite, StringComparison.Ordinal))
         {
             _sprite = sprite;
-            if (_icon != null) _icon.Text = sprite;
+            if (_icon != null) _icon.Sprite = sprite;
         }
         _animation?.Play();
 

@@ -66,8 +66,7 @@ public sealed class CashFx : BaseFx
         {
             var o = new SceneObject("CashFx", parent);
             var look = o.AddComponent<Look>();
-            look.Shape = LookShape.Circle;
-            look.Color = new Color4(0.35f, 0.85f, 0.35f, 1f);
+            look.Sprite = WorldSprites.Cash;
             look.Layer = 25;
             look.Visible = false;
             var clip = o.AddComponent<LookClip>();

@@ -47,7 +47,7 @@ public class EmotionsBubbleFactoryTests
         var bubble = bubbles.SpawnEmotion("Prisoner", s.Thing("Car", Vector3.Zero))!;
         Assert.True(bubble.SceneObject.ActiveSelf);
         Assert.Equal("Prisoner", bubble.Sprite);
-        Assert.Equal("Prisoner", bubble.GetComponent<Look>()!.Text);
+        Assert.Equal("Prisoner", bubble.GetComponent<Look>()!.Sprite);
 
         s.Run(5f, paused: true);
         Assert.Single(bubbles.Bubbles);

@@ -26,6 +26,7 @@ public class ClickerRoomWindow : BaseWindow
     public const string RoomKeyFormat = "ClickerRoom{0}";
     public const string MoneyFormat = "0.##";
     public const string SoftSprite = "<sprite name=Soft>";
+    public const string PictureSuffix = "Large";
     public const float CameraSeconds = 0.25f;
     public const int TappableColliderId = ButtonCollider.TappableWhileScrollingId;
     /// <summary>How far past the level max mode may look once the region's milestone is behind the room.</summary>
@@ -70,6 +71,7 @@ public class ClickerRoomWindow : BaseWindow
     private LevelUpFx? _levelUpFx;
     private ClickerRoomCyclesSystem? _clickerCycles;
     private LevelSystem? _levelIds;
+    private GameResources? _resources;
 
     private readonly Action _onUpdateSoft;
     private readonly List<ClickerRoomView> _clickerRooms = new();
@@ -133,8 +135,9 @@ public class ClickerRoomWindow : BaseWindow
     public void Construct(GameBalanceConfigs? balance = null, CurrencySystem? currency = null, IMath? math = null,
         ClickerRoomsFactory? clickerRoomsFactory = null, GameFlags? flags = null, WindowsSystem? windows = null,
         ITextMessages? messages = null, IBoostSystem? boosts = null, GameCamera? camera = null, LevelUpFx? levelUpFx = null,
-        ClickerRoomCyclesSystem? clickerCycles = null, LevelSystem? levelIds = null)
+        ClickerRoomCyclesSystem? clickerCycles = null, LevelSystem? levelIds = null, GameResources? resources = null)
     {
+        _resources = resources;
         _balance = balance;
         _currency = currency;
         _math = math;
@@ -306,7 +309,8 @@ public class ClickerRoomWindow : BaseWindow
         {
             _shownTitleRoom = room.Config.RoomId;
             if (_roomTitleText != null) _roomTitleText.Text = Localization.Instance.Get(key.ToUpperInvariant());
-            if (_roomImage != null) _roomImage.Sprite = key + "Large";
+            // Through the game's registry, so a room without its own picture shows the placeholder one.
+            if (_roomImage != null) _roomImage.Sprite = _resources != null ? _resources.GetSprite(key + PictureSuffix) : key + PictureSuffix;
         }
         _upgradeRoomCardButton?.SceneObject.SetActive(HasFlag(GameFlag.AutomateRoomOpened));
 
@@ -439,8 +443,9 @@ public class ClickerRoomWindow : BaseWindow
         var value = _boost?.GetBoostValue() ?? float.NegativeInfinity;
         if (value.Equals(_shownBoost)) return;
         _shownBoost = value;
+        // Without a boost the label is empty: a bare "x" beside the coin reads as a broken value.
         if (_roomBoostValue != null)
-            _roomBoostValue.Text = SoftSprite + "x" + (_boost != null ? PrettyPrint.ToFormattedString(value, MoneyFormat) : string.Empty);
+            _roomBoostValue.Text = _boost != null ? SoftSprite + "x" + PrettyPrint.ToFormattedString(value, MoneyFormat) : string.Empty;
     }
 
     // A room at or past its milestone (or with no milestone left) shows a full bar rather than a division by zero.
