@@ -27,6 +27,7 @@ public sealed class DesktopServices : IDisposable
         Ads = new SimulatedRewardedAdMediation(ads.Outcome, ads.LoadSeconds, ads.ShowSeconds);
         Overlay = new AdOverlay(Ads);
         Keyboard = windowed ? new RaylibKeyboard() : new NoKeyboard();
+        Links = windowed ? new SystemBrowser() : new LoggedLinkOpener();
     }
 
     /// <summary>The desktop sells nothing for real money.</summary>
@@ -40,6 +41,7 @@ public sealed class DesktopServices : IDisposable
     public AdOverlay Overlay { get; }
     public IKeyboard Keyboard { get; }
     public IAudioService Audio { get; }
+    public ILinkOpener Links { get; }
 
     /// <summary>Makes the services reachable under their interfaces in the project scope.</summary>
     public void Bind(DiContainer container)
@@ -51,6 +53,7 @@ public sealed class DesktopServices : IDisposable
         container.BindInstance(Purchases);
         container.BindInstance(Keyboard);
         container.BindInstance(Audio);
+        container.BindInstance(Links);
     }
 
     /// <summary>Once per frame, on real time: the advert's countdown and callbacks, and due reminders.</summary>

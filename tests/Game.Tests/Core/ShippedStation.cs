@@ -27,8 +27,9 @@ internal sealed class ShippedStation : IDisposable
     private float _height;
 
     /// <param name="bind">Bindings that stand in front of the host's own (a store that answers, a box window).</param>
+    /// <param name="records">The game's data in place of the shipped files, for a game started on broken data.</param>
     public ShippedStation(float width = 1280f, float height = 720f, string? folder = null, StartOptions? start = null,
-        Action<DiContainer>? bind = null)
+        Action<DiContainer>? bind = null, ProjectRecords? records = null)
     {
         BaseButton.ResetShared();
         ButtonCollider.ResetShared();
@@ -43,7 +44,7 @@ internal sealed class ShippedStation : IDisposable
         Assert.True(GameScenes.LoadMainScene(Driver.World));
         Ui = new UiSystem(Driver.World);
         var platform = TestPlatform.In(Folder, new PolledKeyboard(Input));
-        Installer = new ProjectInstaller(Driver, new AppPaths(Folder), invokeQueue: new InvokeQueue(),
+        Installer = new ProjectInstaller(Driver, new AppPaths(Folder), invokeQueue: new InvokeQueue(), records: records,
             platform: c =>
             {
                 bind?.Invoke(c);
@@ -171,6 +172,8 @@ internal sealed class ShippedStation : IDisposable
         RunUntil(() => Installer.Game.State == GameSystem.GameState.Play, what: "the game never reached play");
         RunUntil(() => !Camera.StartZoomBlocking && !Camera.IsFocus && Camera.Size == Camera.DefaultCamSize,
             what: "the start zoom never ended");
+        RunUntil(() => Vector3.Distance(Camera.Position, Camera.RestingPoint(Camera.Position)) < 1e-4f, 120,
+            "the camera never came to rest over the station");
         Frames(2);
         return this;
     }
