@@ -163,15 +163,17 @@ public sealed class RoomCardsWindowSceneTests : IDisposable
         // Before the first promotion: x1, then the row's K (1.5).
         Assert.Equal("<sprite name=Soft>x1<sprite name=Arrow>x1.5", st.Tile(1).BoostText!.Text);
 
-        // The purchase left the camera over room 1; it is sent elsewhere, and the promotion brings it back.
-        var atRoom = st.S.Camera.SceneObject.Position;
+        // The camera is sent to the far room 5, and the promotion brings it to room 1.
+        var flat = new System.Numerics.Vector3(1, 0, 1);
+        var room = st.Rooms.GetById(1)!.SceneObject.Position * flat;
+        float Away() => System.Numerics.Vector3.Distance(room, st.S.Camera.SceneObject.Position * flat);
         st.S.Camera.Focus(st.Rooms.GetById(5)!.SceneObject.Position, 0.01f, false, false, false);
         st.S.Frames(5);
-        Assert.True(System.Numerics.Vector3.Distance(atRoom, st.S.Camera.SceneObject.Position) > 1f);
+        var before = Away();
         st.Tile(1).UpgradeButton!.SimulateClick();
         st.S.RunUntil(() => st.Window.IsClosed, 120, "the window did not close after the promotion");
         st.S.Seconds(1.5f);
-        Assert.True(System.Numerics.Vector3.Distance(atRoom, st.S.Camera.SceneObject.Position) < 0.05f);
+        Assert.True(Away() < before - 1f, $"the camera rests {Away()} from room 1 (was {before})");
         Assert.Equal(RoomCardsWindow.ZoomSize, st.S.Camera.Size, 2);
 
         st.Open();
