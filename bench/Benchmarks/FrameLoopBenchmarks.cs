@@ -76,6 +76,7 @@ public class FrameLoopBenchmarks
         c.BindInstance<IRewardedAdMediation>(new SimulatedRewardedAdMediation());
         c.BindInstance<IKeyboard>(new NoKeyboard());
         c.BindInstance<IAudioService>(new SilentAudioService());
+        c.BindInstance<ILinkOpener>(new LoggedLinkOpener());
     }
 
     [Benchmark]

@@ -11,6 +11,18 @@ public sealed class DesktopOptions
     public string? DataDirectory { get; private set; }
     public string? CheckPngPath { get; private set; }
     public int? TopBand { get; private set; }
+
+    /// <summary>Colours (the room plots' floors) that must not show in the top band: nothing tappable lies under the heads-up bar.</summary>
+    public string? BandForbids { get; private set; }
+
+    /// <summary>Pictures drawn as their plain shapes: the frame-time comparison against the shapes-only station.</summary>
+    public bool NoPictures { get; private set; }
+
+    /// <summary>Prints the median and 95th percentile of the frames' work time when the window closes.</summary>
+    public bool FrameStats { get; private set; }
+
+    /// <summary>Opens a bare window, draws one empty frame, prints the time from start and exits: the yardstick for start-up.</summary>
+    public bool BareWindow { get; private set; }
     public bool ShowHelp { get; private set; }
     public bool EnergyEvent { get; private set; }
     public bool Autoplay { get; private set; }
@@ -27,6 +39,10 @@ public sealed class DesktopOptions
         "  --data-dir DIR        keep the player's files in DIR instead of the user's app-data folder\n" +
         "  --check-png FILE      exit 0 when FILE is a PNG of more than one colour, 1 otherwise\n" +
         "  --top-band N          with --check-png: its top N pixel rows must hold more than one colour too\n" +
+        "  --band-forbids LIST   with --top-band: none of these colours (#RRGGBB,...) may show in the top band\n" +
+        "  --no-pictures         draw every picture as its plain shape (to time pictures against shapes)\n" +
+        "  --frame-stats         print the median and 95th percentile frame work time when the window closes\n" +
+        "  --bare-window         open an empty window, print the time to its first frame, and exit\n" +
         "  --energy-event        open the energy event instead of the station (nothing of the station is saved)\n" +
         "  --help                show this text";
 
@@ -86,6 +102,19 @@ public sealed class DesktopOptions
                     }
                     o.TopBand = rows;
                     break;
+                case "--band-forbids":
+                    if (!TryValue(args, ref i, out var colours)) { error = "--band-forbids needs a list of colours (#RRGGBB,...)."; return null; }
+                    o.BandForbids = colours;
+                    break;
+                case "--no-pictures":
+                    o.NoPictures = true;
+                    break;
+                case "--frame-stats":
+                    o.FrameStats = true;
+                    break;
+                case "--bare-window":
+                    o.BareWindow = true;
+                    break;
                 default:
                     error = $"Unknown option '{arg}'.";
                     return null;
@@ -100,6 +129,11 @@ public sealed class DesktopOptions
         if (o.SandboxStore && o.DataDirectory == null)
         {
             error = "--sandbox-store is a test store and needs its own --data-dir DIR.";
+            return null;
+        }
+        if (o.BandForbids != null && o.TopBand == null)
+        {
+            error = "--band-forbids goes with --top-band N.";
             return null;
         }
         if (o.Headless && o.Frames == null)

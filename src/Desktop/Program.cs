@@ -19,7 +19,7 @@ public static class Program
             Console.WriteLine(DesktopOptions.Usage);
             return 0;
         }
-        if (options.CheckPngPath != null) return PngCheck.Run(options.CheckPngPath, options.TopBand);
+        if (options.CheckPngPath != null) return PngCheck.Run(options.CheckPngPath, options.TopBand, options.BandForbids);
 
         // Frame pacing matters more than peak throughput for a game; keep full blocking collections away.
         GCSettings.LatencyMode = GCLatencyMode.SustainedLowLatency;
@@ -38,6 +38,7 @@ public static class Program
             Console.Error.WriteLine(noDisplay);
             return 2;
         }
+        if (options.BareWindow) return FrameStats.BareWindow();
         return new WindowHost(paths, options, signals).Run();
     }
 }

@@ -23,19 +23,13 @@ public sealed class SceneRenderer
     private readonly struct Entry
     {
         public readonly Look Look;
-        public readonly int Index;
-        public readonly int Layer;
-        public readonly int Order;
-        public readonly float Depth;
+        public readonly LookDrawOrder Key;
         public readonly bool World;
 
         public Entry(Look look, int index, bool world)
         {
             Look = look;
-            Index = index;
-            Layer = look.Layer;
-            Order = look.Order;
-            Depth = look.DepthSorted ? look.Depth : 0f;
+            Key = new LookDrawOrder(look, index);
             World = world;
         }
     }
@@ -43,15 +37,7 @@ public sealed class SceneRenderer
     // A cached delegate and a span sort: sorting a list through an IComparer wraps it in a new delegate each call.
     private static readonly Comparison<Entry> Order = CompareEntries;
 
-    private static int CompareEntries(Entry a, Entry b)
-    {
-        int c = a.Layer.CompareTo(b.Layer);
-        if (c != 0) return c;
-        c = a.Order.CompareTo(b.Order);
-        if (c != 0) return c;
-        c = a.Depth.CompareTo(b.Depth);
-        return c != 0 ? c : a.Index.CompareTo(b.Index);
-    }
+    private static int CompareEntries(Entry a, Entry b) => LookDrawOrder.Compare(a.Key, b.Key);
 
     private readonly List<Look> _found = new();
     private readonly List<Entry> _entries = new();
@@ -88,6 +74,7 @@ public sealed class SceneRenderer
     /// </summary>
     public int Draw(SceneWorld world, bool screens)
     {
+        _sprites?.LoadTexture();
         _entries.Clear();
         var camera = Game.View.GameCamera.Main;
         bool cameraOn = camera == null || camera.IsActiveAndEnabled;

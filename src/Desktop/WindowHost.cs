@@ -36,6 +36,9 @@ public sealed class WindowHost
     public int Run()
     {
         int? frameLimit = _options.Frames ?? (_options.ScreenshotPath != null ? DefaultScreenshotFrames : null);
+        // The atlas decodes on a worker from here while the window and the game start.
+        var sprites = SpriteTable.Load(GameSession.DataFolder, pictures: !_options.NoPictures);
+        var stats = _options.FrameStats ? new FrameStats() : null;
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Resizable; vsync stays off (no VSyncHint) and the frame rate is capped instead. The loop keeps
@@ -61,7 +64,7 @@ public sealed class WindowHost
         var services = new DesktopServices(_paths, GameSession.DataFolder, windowed: true, audio, _options.SandboxStore);
         var session = new GameSession(_paths, services, _options.Start);
         var mouse = new MouseInput();
-        var ui = new DesktopUi(session.Driver.World, session.Input, font, GameSession.DataFolder, mouse);
+        var ui = new DesktopUi(session.Driver.World, session.Input, font, sprites, mouse);
         var renderer = new SceneRenderer(font, ui.Sprites);
         var mapDebug = new MapDebugOverlay(font);
         session.Start();
@@ -70,6 +73,7 @@ public sealed class WindowHost
         long frames = 0;
         while (!Raylib.WindowShouldClose() && !_signals.CloseRequested)
         {
+            stats?.BeginFrame();
             ReportBackground(session);
             mouse.Blocked = services.Overlay.IsBlockingInput;
             ui.BeforeFrame();
@@ -87,10 +91,17 @@ public sealed class WindowHost
             mapDebug.Frame(session.Driver.World);
 
             bool last = frameLimit != null && frames >= frameLimit;
+            if (stats != null)
+            {
+                // The batch is sent before the clock stops, so the frame's drawing is in its time.
+                Rlgl.DrawRenderBatchActive();
+                stats.EndFrame();
+            }
             if (last && _options.ScreenshotPath != null) exitCode = SaveScreenshot(_options.ScreenshotPath);
             Raylib.EndDrawing();
             if (last) break;
         }
+        stats?.Report(_options.NoPictures ? "shapes" : "pictures");
 
         // Closing counts as leaving the app: the game saves, and the files are on disk before the window goes.
         session.Close();

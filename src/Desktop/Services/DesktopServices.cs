@@ -36,6 +36,7 @@ public sealed class DesktopServices : IDisposable
         Ads = new SimulatedRewardedAdMediation(ads.Outcome, ads.LoadSeconds, ads.ShowSeconds);
         Overlay = new AdOverlay(Ads);
         Keyboard = windowed ? new RaylibKeyboard() : new NoKeyboard();
+        Links = windowed ? new SystemBrowser() : new LoggedLinkOpener();
     }
 
     private readonly SandboxPurchaseService? _sandbox;
@@ -51,6 +52,7 @@ public sealed class DesktopServices : IDisposable
     public AdOverlay Overlay { get; }
     public IKeyboard Keyboard { get; }
     public IAudioService Audio { get; }
+    public ILinkOpener Links { get; }
 
     /// <summary>Makes the services reachable under their interfaces in the project scope.</summary>
     public void Bind(DiContainer container)
@@ -62,6 +64,7 @@ public sealed class DesktopServices : IDisposable
         container.BindInstance(Purchases);
         container.BindInstance(Keyboard);
         container.BindInstance(Audio);
+        container.BindInstance(Links);
     }
 
     /// <summary>Once per frame, on real time: the advert's countdown and callbacks, and due reminders.</summary>

@@ -15,12 +15,12 @@ public sealed class DesktopUi
     private double _totalMs;
     private int _frames;
 
-    public DesktopUi(SceneWorld world, InputState input, Font font, string dataFolder, IInputSource? source = null)
+    public DesktopUi(SceneWorld world, InputState input, Font font, SpriteTable sprites, IInputSource? source = null)
     {
         Input = input;
         _source = source ?? new MouseInput();
         Ui = new UiSystem(world);
-        Sprites = SpriteTable.Load(dataFolder);
+        Sprites = sprites;
         Renderer = new UiRenderer(font, Sprites);
     }
 

@@ -76,10 +76,11 @@ public sealed class SpriteTable
     /// <summary>The atlas picture decoded off the main thread, waiting for its upload.</summary>
     private Task<Image>? _decoding;
 
-    public static SpriteTable Load(string dataFolder)
+    /// <param name="pictures">False draws every sprite as its plain shape, as before the atlas (to time the two).</param>
+    public static SpriteTable Load(string dataFolder, bool pictures = true)
     {
         var table = new SpriteTable();
-        table.LoadAtlasIndex(dataFolder);
+        if (pictures) table.LoadAtlasIndex(dataFolder);
         var path = Path.Combine(dataFolder, FileName);
         if (!File.Exists(path))
         {
@@ -128,8 +129,10 @@ public sealed class SpriteTable
     }
 
     /// <summary>
-    /// Uploads the atlas to the GPU (call with the window open) and makes it raylib's shapes texture, so a
-    /// frame of shapes and pictures is one batch. Without an atlas the pictures fall back to placeholders.
+    /// Uploads the atlas to the GPU (call with the window open; once uploaded it returns at once) and makes
+    /// it raylib's shapes texture, so a frame of shapes and pictures is one batch. Without an atlas the
+    /// pictures fall back to placeholders. The renderers call it as they draw, so the decode that started
+    /// with the table overlaps the window and the game starting.
     /// </summary>
     public void LoadTexture()
     {

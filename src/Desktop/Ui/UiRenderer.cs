@@ -48,7 +48,6 @@ public sealed unsafe class UiRenderer
     {
         _font = font;
         _sprites = sprites;
-        _sprites.LoadTexture();
         _sprites.EncodeGlyphs(MeasureAtBase);
         _placeholderGlyph = Utf8.Alloc("?");
         _placeholderWidth = MeasureAtBase(_placeholderGlyph);
@@ -61,6 +60,7 @@ public sealed unsafe class UiRenderer
 
     public void Draw(IReadOnlyList<UiDrawItem> items)
     {
+        _sprites.LoadTexture();
         var scissor = false;
         var current = default(UiRect);
         for (var i = 0; i < items.Count; i++)

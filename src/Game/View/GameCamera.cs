@@ -40,6 +40,10 @@ public sealed class GameCamera : Component, IInitSceneObjects, ITickableProjectS
 
     private Vector3 _boundsMin = new(-1000f, 0f, -1000f);
     private Vector3 _boundsMax = new(1000f, 0f, 1000f);
+    private Vector3 _playAreaMin;
+    private Vector3 _playAreaMax;
+    private bool _hasPlayArea;
+    private float _tickSize;
     private TweenHandle _tweenFocus;
     private TweenHandle _tweenFocusScale;
     private bool _focusing;
@@ -85,6 +89,9 @@ public sealed class GameCamera : Component, IInitSceneObjects, ITickableProjectS
     public float StartCamSize => _startCamSize;
     public Vector3 BoundsMin => _boundsMin;
     public Vector3 BoundsMax => _boundsMax;
+    public bool HasPlayArea => _hasPlayArea;
+    public Vector3 PlayAreaMin => _playAreaMin;
+    public Vector3 PlayAreaMax => _playAreaMax;
     public SceneObject? Target => _target;
     public float LastCamSize => _lastCamSize;
     public bool IsFocus => _focusing;
@@ -115,6 +122,9 @@ public sealed class GameCamera : Component, IInitSceneObjects, ITickableProjectS
         if (config == null) return;
         _boundsMin = config.BoundsMin;
         _boundsMax = config.BoundsMax;
+        _hasPlayArea = config.HasPlayArea;
+        _playAreaMin = config.PlayAreaMin;
+        _playAreaMax = config.PlayAreaMax;
         SceneObject.Position = config.DefaultPos;
         if (!config.ZoomCamOnStartLevel && !(_gameFlags?.Has(GameFlag.TutorialFinished) ?? false)) return;
 
@@ -182,7 +192,14 @@ public sealed class GameCamera : Component, IInitSceneObjects, ITickableProjectS
             _startZoomBlocking = false;
             UnblockAfterStartZoom();
         }
+        var size = Size;
+        var zoomingIn = size < _tickSize;
+        _tickSize = size;
         if (_target != null) MoveTo(_target.Position);
+        // A zoom out, a window size change or the end of a glide can leave the view past the edge of the
+        // station; it slides back the way a pan would, so the play area stays in view. A zoom in shows less
+        // past the edge by itself, so it keeps what the glide aimed at (the room just built) in the middle.
+        else if (!_focusing && _hasPlayArea && !zoomingIn) MoveTowards(SceneObject.Position);
     }
 
     // ---------------------------------------------------------------- moving and zooming
@@ -192,6 +209,29 @@ public sealed class GameCamera : Component, IInitSceneObjects, ITickableProjectS
         var x = MathF.Min(MathF.Max(p.X, _boundsMin.X), _boundsMax.X);
         var z = MathF.Min(MathF.Max(p.Z, _boundsMin.Z), _boundsMax.Z);
         return new Vector3(x, p.Y, z);
+    }
+
+    /// <summary>
+    /// The pan bounds, and then the view kept over the play area: the view's edges may not pass the area's
+    /// while the view fits inside it; a view larger than the area keeps all of it in sight instead.
+    /// </summary>
+    private Vector3 BoundedInView(Vector3 p)
+    {
+        p = Bounded(p);
+        if (!_hasPlayArea || _camera == null) return p;
+        var (min, max) = _camera.VisibleGround();
+        var half = (max - min) * 0.5f;
+        return new Vector3(KeepInView(p.X, _playAreaMin.X, _playAreaMax.X, half.X), p.Y,
+            KeepInView(p.Z, _playAreaMin.Z, _playAreaMax.Z, half.Y));
+    }
+
+    /// <summary>Where the camera comes to rest when sent towards this point: inside the bounds, the view over the play area.</summary>
+    public Vector3 RestingPoint(Vector3 p) => BoundedInView(p);
+
+    private static float KeepInView(float centre, float areaMin, float areaMax, float half)
+    {
+        float lo = areaMin + half, hi = areaMax - half;
+        return lo <= hi ? Math.Clamp(centre, lo, hi) : Math.Clamp(centre, hi, lo);
     }
 
     public bool Move(Vector3 delta)
@@ -205,7 +245,7 @@ public sealed class GameCamera : Component, IInitSceneObjects, ITickableProjectS
     private bool MoveTowards(Vector3 requested)
     {
         var pos = SceneObject.Position;
-        var bounded = Bounded(requested);
+        var bounded = BoundedInView(requested);
         SceneObject.Position = pos + (bounded - pos) * Math.Clamp(MOVE_LERP_SPEED, 0f, 1f);
         return bounded != requested;
     }

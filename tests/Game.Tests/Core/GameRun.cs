@@ -21,7 +21,8 @@ internal sealed class GameRun
     public readonly List<float> Progress = new();
     private readonly HashSet<BaseComponent> _watched = new();
 
-    public GameRun(Action<ProjectSettings>? settings = null, Action<SceneWorld>? beforeInstall = null)
+    public GameRun(Action<ProjectSettings>? settings = null, Action<SceneWorld>? beforeInstall = null, ILinkOpener? links = null,
+        string? folder = null)
     {
         var data = new FileConfigSource(Path.Combine(AppContext.BaseDirectory, "Data"));
         Settings = new ProjectSettings { Saves = false, Tutorial = true, SaveVersion = 1 };
@@ -37,9 +38,9 @@ internal sealed class GameRun
             Watch(scope.Resolve<LoadingSystem>());
             return this;
         })));
-        Folder = Path.Combine(Path.GetTempPath(), "levels-tests", Guid.NewGuid().ToString("N"));
+        Folder = folder ?? Path.Combine(Path.GetTempPath(), "levels-tests", Guid.NewGuid().ToString("N"));
         Installer = new ProjectInstaller(Driver, new AppPaths(Folder), bindings, Invoke,
-            platform: TestPlatform.In(Folder), records: records);
+            platform: TestPlatform.In(Folder, links: links), records: records);
     }
 
     /// <summary>The player's data folder of this run (saves, event log, reminders).</summary>

@@ -171,6 +171,8 @@ internal sealed class ShippedStation : IDisposable
         RunUntil(() => Installer.Game.State == GameSystem.GameState.Play, what: "the game never reached play");
         RunUntil(() => !Camera.StartZoomBlocking && !Camera.IsFocus && Camera.Size == Camera.DefaultCamSize,
             what: "the start zoom never ended");
+        RunUntil(() => Vector3.Distance(Camera.Position, Camera.RestingPoint(Camera.Position)) < 1e-4f, 120,
+            "the camera never came to rest over the station");
         Frames(2);
         return this;
     }

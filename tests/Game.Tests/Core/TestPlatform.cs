@@ -2,11 +2,11 @@ namespace Game.Tests.Core;
 
 /// <summary>
 /// The host's stand-ins for the outside services, as the desktop binds them, with every file in a folder of
-/// the test's own: events to a log, reminders to a file, adverts simulated, no keyboard unless one is given, no sound.
+/// the test's own: events to a log, reminders to a file, adverts simulated, no keyboard or browser unless one is given, no sound.
 /// </summary>
 internal static class TestPlatform
 {
-    public static Action<DiContainer> In(string folder, IKeyboard? keyboard = null) => c =>
+    public static Action<DiContainer> In(string folder, IKeyboard? keyboard = null, ILinkOpener? links = null) => c =>
     {
         var events = new EventLog(Path.Combine(folder, "analytics", "events.log"));
         c.BindInstance<IDesignEventsService>(new EventLogDesignEvents(events));
@@ -16,5 +16,6 @@ internal static class TestPlatform
         c.BindInstance<IPurchaseService>(new UnavailablePurchaseService());
         c.BindInstance<IKeyboard>(keyboard ?? new NoKeyboard());
         c.BindInstance<IAudioService>(new SilentAudioService());
+        c.BindInstance(links ?? new LoggedLinkOpener());
     };
 }

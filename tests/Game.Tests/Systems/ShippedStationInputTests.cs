@@ -214,6 +214,64 @@ public sealed class ShippedStationInputTests : IDisposable
         Assert.True(FirstClickerRoom(s).Level > 0);
     }
 
+    [Theory]
+    [InlineData(1280, 720, "build zoom")]
+    [InlineData(1280, 720, "window closed")]
+    [InlineData(1280, 720, "zoomed out")]
+    [InlineData(1280, 720, "resized")]
+    [InlineData(800, 600, "build zoom")]
+    [InlineData(800, 600, "window closed")]
+    [InlineData(800, 600, "resized")]
+    [InlineData(1920, 1080, "zoomed out")]
+    public void The_view_comes_to_rest_over_the_station_after_a_build_a_window_a_zoom_or_a_resize(int width, int height, string after)
+    {
+        var s = new ShippedStation(width, height).RunToStartView();
+        Assert.True(s.Camera.HasPlayArea);
+        var room = FirstClickerRoom(s);
+        switch (after)
+        {
+            case "build zoom":
+                s.Tap(room.SceneObject.Position);
+                Assert.True(room.Level > 0);
+                break;
+            case "window closed":
+                s.Tap(room.SceneObject.Position);
+                s.RunUntil(() => !s.Camera.IsFocus && s.Camera.Size == s.Camera.DefaultCamSize, 600);
+                s.Tap(room.SceneObject.Position + new Vector3(0f, 0f, -1f));
+                s.RunUntil(() => s.Windows.GetWindow<ClickerRoomWindow>()!.IsOpened, 120);
+                s.Key(Key.Escape);
+                break;
+            case "zoomed out":
+                // Panned into a corner while zoomed in, then the wheel turned all the way out.
+                for (var i = 0; i < 10; i++) { s.Mouse.Wheel(-3f); s.Frames(1); }
+                s.Drag(new Vector2(width * 0.2f, height * 0.3f), new Vector2(width * 0.8f, height * 0.8f));
+                for (var i = 0; i < 20; i++) { s.Mouse.Wheel(3f); s.Frames(1); }
+                break;
+            case "resized":
+                s.Drag(new Vector2(width * 0.3f, height * 0.5f), new Vector2(width * 0.7f, height * 0.6f));
+                s.Resize(width / 2f, height);
+                s.Frames(5);
+                s.Resize(width, height);
+                break;
+        }
+        s.RunUntil(() => !s.Camera.IsFocus && !s.Windows.IsWindowOpened(), 600);
+        s.Seconds(3f);
+        AssertInsideBounds(s.Camera);
+        var (min, max) = GameCamera.Main!.VisibleGround();
+        AssertOverArea(min.X, max.X, s.Camera.PlayAreaMin.X, s.Camera.PlayAreaMax.X, "x");
+        AssertOverArea(min.Y, max.Y, s.Camera.PlayAreaMin.Z, s.Camera.PlayAreaMax.Z, "z");
+    }
+
+    /// <summary>A view that fits the area shows nothing past it; a larger one shows all of it.</summary>
+    private static void AssertOverArea(float viewMin, float viewMax, float areaMin, float areaMax, string axis)
+    {
+        const float e = 0.02f;
+        if (viewMax - viewMin <= areaMax - areaMin)
+            Assert.True(viewMin >= areaMin - e && viewMax <= areaMax + e, $"the view {viewMin}..{viewMax} on {axis} passes the station's edge {areaMin}..{areaMax}");
+        else
+            Assert.True(viewMin <= areaMin + e && viewMax >= areaMax - e, $"the view {viewMin}..{viewMax} on {axis} cuts off part of the station {areaMin}..{areaMax}");
+    }
+
     private static void AssertInsideBounds(GameCamera camera)
     {
         var p = camera.Position;

@@ -100,13 +100,15 @@ public sealed class MainPanelSceneTests
         reminder.OnPressedButton();
         Assert.False(reminder.SceneObject.ActiveSelf);
         Assert.True(camera.IsFocus);
-        s.Frames(31); // the frames tick the delayed calls too: 0.52 s of the 5
-        // Where the bus stands, as far as the camera's pan bounds let it go.
+        s.Frames(61); // the glide and the settling after it; the frames tick the delayed calls too: 1.02 s of the 5
+        // The bus is in view, the camera as near it as the pan bounds and the station's edges let it go.
         var bus3 = bus.Vehicle!.SceneObject.Position;
-        var target = new System.Numerics.Vector3(Math.Clamp(bus3.X, camera.BoundsMin.X, camera.BoundsMax.X), bus3.Y,
-            Math.Clamp(bus3.Z, camera.BoundsMin.Z, camera.BoundsMax.Z));
-        Assert.InRange(Vector3Distance(camera.Position, target), 0f, 0.01f);
-        s.Invoke.Tick(4.4f);
+        var (seenMin, seenMax) = camera.Camera!.VisibleGround();
+        Assert.InRange(bus3.X, seenMin.X, seenMax.X);
+        Assert.InRange(bus3.Z, seenMin.Y, seenMax.Y);
+        Assert.True(Vector3Distance(camera.Position, bus3) < Vector3Distance(camera.RestingPoint(System.Numerics.Vector3.Zero), bus3),
+            "the camera did not move towards the bus");
+        s.Invoke.Tick(3.9f);
         Assert.False(reminder.SceneObject.ActiveSelf);
         s.Invoke.Tick(0.1f);
         Assert.True(reminder.SceneObject.ActiveSelf);

@@ -46,7 +46,7 @@ public sealed class ScreensDataTests
     }
 
     [Fact]
-    public void TheMainSceneHasALoaderViewForEveryLoading()
+    public void TheMainSceneHasALoaderViewForEveryLoadingAndTheAppWindows()
     {
         var world = new SceneWorld();
         Assert.True(GameScenes.LoadMainScene(world));
@@ -59,5 +59,9 @@ public sealed class ScreensDataTests
         Assert.Equal(CarMoveDirection.Right, views.OfType<MiniGameLoadingWindows>().Single(v => v.State == LoaderState.LoadingMiniGame).MoveDirection);
         Assert.Equal(CarMoveDirection.Left, views.OfType<MiniGameLoadingWindows>().Single(v => v.State == LoaderState.LevelLoading).MoveDirection);
         Assert.NotNull(screen.Label);
+        var windows = new List<BaseWindow>();
+        world.MainScene.FirstRoot!.GetComponentsInChildren(true, windows);
+        foreach (var type in new[] { typeof(GameSettingsWindow), typeof(RateGameWindow), typeof(CheatsWindow) })
+            Assert.Single(windows, w => w.GetType() == type);
     }
 }
