@@ -21,8 +21,9 @@ public class ClosingTests : IDisposable
     {
         if (OperatingSystem.IsWindows()) return;
         using var game = DesktopProcess.Start(null, "--headless", "--frames", "100000000", "--data-dir", _data.Path);
-        // The level's first save lands when set-up ends; from then on the game is in play.
-        Assert.True(WaitForFile(game, _data.File("MAIN_LEVEL.json")), "the game never reached play:\n" + game.Output);
+        // The level's first save lands while the loading screen still shows; play begins a little later.
+        Assert.True(WaitForFile(game, _data.File("MAIN_LEVEL.json")), "the level was never saved:\n" + game.Output);
+        Assert.True(game.WaitForLine("[Desktop] In play.", StartTime), "the game never reached play:\n" + game.Output);
         var sent = DateTime.UtcNow;
 
         game.Signal(signal);
