@@ -22,17 +22,10 @@ public static class HeadlessRunner
         var warnings = autoplay ? new WarningTally() : null;
         session.Start();
         var player = autoplay ? new AutoplayFrame(session, ScreenWidth, ScreenHeight) : null;
-        bool inPlay = false;
         for (int i = 0; i < frames && !signals.CloseRequested; i++)
         {
             player?.BeforeFrame();
             session.RunFrame(FrameTime);
-            // The level's first save lands before the loading screen ends; a driving script waits for this line instead.
-            if (!inPlay && session.Installer.Game.State == GameSystem.GameState.Play)
-            {
-                inPlay = true;
-                Console.WriteLine("[Desktop] In play.");
-            }
         }
         var time = session.Driver.Time;
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
@@ -43,6 +36,6 @@ public static class HeadlessRunner
         session.Close();
         warnings?.Dispose();
         services.Dispose();
-        return 0;
+        return session.ExitCode();
     }
 }

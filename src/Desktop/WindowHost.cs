@@ -110,7 +110,8 @@ public sealed class WindowHost
         services.Dispose();
         if (audioDevice) Raylib.CloseAudioDevice();
         Raylib.CloseWindow();
-        return exitCode;
+        // A screenshot's own failure comes first; else the run says whether the station loaded and saved.
+        return exitCode != 0 ? exitCode : session.ExitCode();
     }
 
     /// <summary>Minimised, or the focus lost after the window once had it (some window managers never give it).</summary>

@@ -246,6 +246,9 @@ public sealed class ClickerRoomCyclesSystem : IInitGameLogic, IInitSceneObjects,
 
     public float GetRoomIncome(IClickerRoom room) => CycleValue(room);
 
+    /// <summary>The seconds of the room's income cycle, as the running cycle times it.</summary>
+    public float GetRoomCycleDelay(IClickerRoom room) => CycleDuration(room);
+
     public ClickerRoomBubbleView? GetRoomIncomeBubbleView(int roomId)
     {
         foreach (var c in _cycles)
