@@ -150,6 +150,7 @@ public sealed class StationInfoWindowsTests : IDisposable
         Assert.True(window.IsOpened, "a tap on the warden posts opens the window");
         Assert.Equal(WindowTabType.TycoonItemsWindow2, window.CurrentType);
         Assert.Equal(WindowTabType.TycoonItemsWindow2, window.SelectedTab());
+        Assert.All(window.Tabs, t => Assert.NotEqual("", t.GetComponentInChildren<UiText>()!.Text));
         var items = Get<TycoonItemsFactory>().Items;
         var wardens = items.Count(i => i.Config.RoomId == 4);
         Assert.Equal(wardens, window.WardensItems.Count(r => r.SceneObject.ActiveSelf));
