@@ -64,10 +64,15 @@ public sealed class WindowHost
         var services = new DesktopServices(_paths, GameSession.DataFolder, windowed: true, audio, _options.SandboxStore);
         var session = new GameSession(_paths, services, _options.Start);
         var mouse = new MouseInput();
-        var ui = new DesktopUi(session.Driver.World, session.Input, font, sprites, mouse);
+        // With --autoplay the scripted player holds the pointer instead of the mouse.
+        var scripted = _options.Autoplay ? new ScriptedInput() : null;
+        var ui = new DesktopUi(session.Driver.World, session.Input, font, sprites, scripted ?? (IInputSource)mouse);
         var renderer = new SceneRenderer(font, ui.Sprites);
         var mapDebug = new MapDebugOverlay(font);
         session.Start();
+        var player = scripted == null ? null : new Game.Autoplay.ScriptedPlayer(scripted, ui.Ui,
+            session.Installer.Container.Resolve<Game.Core.LevelSystem>(), session.Installer.Container.Resolve<Game.Ui.WindowsSystem>(),
+            session.Installer.Container.Resolve<Game.View.GameCamera>(), session.Installer.Game);
 
         int exitCode = 0;
         long frames = 0;
@@ -76,6 +81,7 @@ public sealed class WindowHost
             stats?.BeginFrame();
             ReportBackground(session);
             mouse.Blocked = services.Overlay.IsBlockingInput;
+            player?.Step();
             ui.BeforeFrame();
             session.RunFrame(Raylib.GetFrameTime());
             frames++;
