@@ -35,9 +35,16 @@ public sealed class WindowHost
     public int Run()
     {
         int? frameLimit = _options.Frames ?? (_options.ScreenshotPath != null ? DefaultScreenshotFrames : null);
+        var stats = _options.FrameStats ? new FrameStats() : null;
+        stats?.StartStep("host");
+        // Reading the balance, settings and texts is most of building the game; it runs on workers while the
+        // window opens, as do the scene component table and the atlas below. Nothing here touches the
+        // records until the session takes them.
+        var records = Task.Run(ProjectRecords.Shipped);
+        // The table is built once whichever thread asks first; the scene load waits for it if it must.
+        _ = Task.Run(() => GameScenes.Registry);
         // The atlas decodes on a worker from here while the window and the game start.
         var sprites = SpriteTable.Load(GameSession.DataFolder, pictures: !_options.NoPictures);
-        var stats = _options.FrameStats ? new FrameStats() : null;
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Resizable; vsync stays off (no VSyncHint) and the frame rate is capped instead. The loop keeps
@@ -52,6 +59,7 @@ public sealed class WindowHost
         Raylib.SetTargetFPS(ProjectInstaller.TargetFrameRate);
         // Escape belongs to the game's windows, not to quitting.
         Raylib.SetExitKey(KeyboardKey.Null);
+        stats?.StartStep("window");
 
         Raylib.InitAudioDevice();
         bool audioDevice = Raylib.IsAudioDeviceReady();
@@ -59,13 +67,19 @@ public sealed class WindowHost
         var audio = RaylibAudioService.Create(audioDevice);
 
         var font = FontLoader.Load();
+        stats?.StartStep("audio and font");
+        var shipped = records.GetAwaiter().GetResult();
+        stats?.StartStep("records");
         var services = new DesktopServices(_paths, GameSession.DataFolder, windowed: true, audio);
-        var session = new GameSession(_paths, services, _options.Start);
+        var session = new GameSession(_paths, services, _options.Start, shipped);
+        stats?.StartStep("session");
         var mouse = new MouseInput();
         var ui = new DesktopUi(session.Driver.World, session.Input, font, sprites, mouse);
         var renderer = new SceneRenderer(font, ui.Sprites);
         var mapDebug = new MapDebugOverlay(font);
+        stats?.StartStep("interface");
         session.Start();
+        stats?.StartStep("started");
 
         int exitCode = 0;
         long frames = 0;
