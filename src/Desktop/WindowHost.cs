@@ -35,11 +35,12 @@ public sealed class WindowHost
     public int Run()
     {
         int? frameLimit = _options.Frames ?? (_options.ScreenshotPath != null ? DefaultScreenshotFrames : null);
+        // Before anything of raylib runs, the atlas load on its worker included: only its warnings and errors reach the console.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // The atlas decodes on a worker from here while the window and the game start.
         var sprites = SpriteTable.Load(GameSession.DataFolder, pictures: !_options.NoPictures);
         var stats = _options.FrameStats ? new FrameStats() : null;
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Resizable; vsync stays off (no VSyncHint) and the frame rate is capped instead. The loop keeps
         // running while minimised so the game's pause sees the whole time away.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
@@ -66,6 +67,7 @@ public sealed class WindowHost
         var renderer = new SceneRenderer(font, ui.Sprites);
         var mapDebug = new MapDebugOverlay(font);
         session.Start();
+        var targets = _options.TargetsPath != null ? new TargetsFile(_options.TargetsPath, session, ui.Ui) : null;
 
         int exitCode = 0;
         long frames = 0;
@@ -76,6 +78,7 @@ public sealed class WindowHost
             mouse.Blocked = services.Overlay.IsBlockingInput;
             ui.BeforeFrame();
             session.RunFrame(Raylib.GetFrameTime());
+            targets?.Frame();
             frames++;
 
             Raylib.BeginDrawing();
