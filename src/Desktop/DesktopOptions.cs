@@ -26,6 +26,7 @@ public sealed class DesktopOptions
     public bool ShowHelp { get; private set; }
     public bool EnergyEvent { get; private set; }
     public bool Autoplay { get; private set; }
+    public bool SandboxStore { get; private set; }
 
     /// <summary>A file kept with where the first minute's presses land in the window, for presses from outside (CI).</summary>
     public string? TargetsPath { get; private set; }
@@ -36,6 +37,8 @@ public sealed class DesktopOptions
         "  --frames N            stop after N frames (required with --headless)\n" +
         "  --screenshot FILE     save a PNG of the window after N frames (default 60) and exit\n" +
         "  --autoplay            a scripted player plays: it taps bubbles, plots and buttons (developer option)\n" +
+        "  --sandbox-store       TEST ONLY: a pretend store pays every real-money pack at once, nothing is charged;\n" +
+        "                        needs --data-dir so the player's own save never receives them (developer option)\n" +
         "  --data-dir DIR        keep the player's files in DIR instead of the user's app-data folder\n" +
         "  --check-png FILE      exit 0 when FILE is a PNG of more than one colour, 1 otherwise\n" +
         "  --top-band N          with --check-png: its top N pixel rows must hold more than one colour too\n" +
@@ -65,6 +68,9 @@ public sealed class DesktopOptions
                     break;
                 case "--autoplay":
                     o.Autoplay = true;
+                    break;
+                case "--sandbox-store":
+                    o.SandboxStore = true;
                     break;
                 case "--help":
                 case "-h":
@@ -125,6 +131,12 @@ public sealed class DesktopOptions
         if (o.TopBand != null && o.CheckPngPath == null)
         {
             error = "--top-band goes with --check-png FILE.";
+            return null;
+        }
+        // Free packs from the pretend store must never land in the player's own save.
+        if (o.SandboxStore && o.DataDirectory == null)
+        {
+            error = "--sandbox-store is a test store and needs its own --data-dir DIR.";
             return null;
         }
         if (o.BandForbids != null && o.TopBand == null)

@@ -46,6 +46,32 @@ public sealed class GameSession
         Services.Update(Driver.Time.UnscaledDeltaTime);
     }
 
+    /// <summary>Why the level could not load, naming the file at fault; null while it loads or once it has.</summary>
+    public string? LoadFailure => Installer.Container.TryResolve<LevelSystem>()?.LoadFailure;
+
+    /// <summary>Why progress is not on disk (the last write of a save file failed); null while saving works.</summary>
+    public string? SaveFailure => Installer.Container.TryResolve<SaveStorage>()?.Failure;
+
+    /// <summary>
+    /// What the run ends with: 0, or 1 when the station never loaded or the player's progress could not be saved,
+    /// each said on the console, so scripts and launchers can tell.
+    /// </summary>
+    public int ExitCode()
+    {
+        int code = 0;
+        if (LoadFailure is { } load)
+        {
+            Console.Error.WriteLine($"The station could not be loaded: {load}");
+            code = 1;
+        }
+        if (SaveFailure is { } save)
+        {
+            Console.Error.WriteLine($"Progress could not be saved: {save}");
+            code = 1;
+        }
+        return code;
+    }
+
     /// <summary>
     /// The player is leaving: the game hears the app go to the background (the main save writes then), gets
     /// one frame to act on it, and the save files are waited for before the process ends.
@@ -56,9 +82,10 @@ public sealed class GameSession
         RunFrame(1f / ProjectInstaller.TargetFrameRate);
         var save = Installer.Container.TryResolve<SaveSystem>();
         if (save == null) return;
-        Log.Info(save.Flush()
-            ? "[Desktop] Closing: the save files are on disk."
-            : "[Desktop] Closing: a save file was still being written when the game closed.");
+        bool finished = save.Flush();
+        if (SaveFailure is { } failure) Log.Error($"[Desktop] Closing: progress could not be saved ({failure}).");
+        else if (finished) Log.Info("[Desktop] Closing: the save files are on disk.");
+        else Log.Error("[Desktop] Closing: a save file was still being written when the game closed.");
     }
 
     private void BindPlatform(DiContainer container)

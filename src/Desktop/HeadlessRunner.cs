@@ -36,6 +36,6 @@ public static class HeadlessRunner
         session.Close();
         warnings?.Dispose();
         services.Dispose();
-        return 0;
+        return session.ExitCode();
     }
 }

@@ -15,6 +15,7 @@ public sealed class WindowHost
     public const int DefaultScreenshotFrames = 60;
 
     private static readonly Color Background = new(24, 30, 38, 255);
+    private const string SandboxTitle = " - TEST STORE, nothing is charged";
     private static readonly Color TitleColor = new(236, 200, 92, 255);
     private static readonly Color TextColor = new(210, 216, 224, 255);
 
@@ -44,7 +45,7 @@ public sealed class WindowHost
         // Resizable; vsync stays off (no VSyncHint) and the frame rate is capped instead. The loop keeps
         // running while minimised so the game's pause sees the whole time away.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
-        Raylib.InitWindow(Width, Height, ProjectInstaller.GameName);
+        Raylib.InitWindow(Width, Height, _options.SandboxStore ? ProjectInstaller.GameName + SandboxTitle : ProjectInstaller.GameName);
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("The window could not be opened (no usable OpenGL display).");
@@ -60,13 +61,19 @@ public sealed class WindowHost
         var audio = RaylibAudioService.Create(audioDevice);
 
         var font = FontLoader.Load();
-        var services = new DesktopServices(_paths, GameSession.DataFolder, windowed: true, audio);
+        if (_options.SandboxStore) Log.Warning("[Desktop] TEST STORE: real-money packs are paid by a pretend store; nothing is charged.");
+        var services = new DesktopServices(_paths, GameSession.DataFolder, windowed: true, audio, _options.SandboxStore);
         var session = new GameSession(_paths, services, _options.Start);
         var mouse = new MouseInput();
-        var ui = new DesktopUi(session.Driver.World, session.Input, font, sprites, mouse);
+        // With --autoplay the scripted player holds the pointer instead of the mouse.
+        var scripted = _options.Autoplay ? new ScriptedInput() : null;
+        var ui = new DesktopUi(session.Driver.World, session.Input, font, sprites, scripted ?? (IInputSource)mouse);
         var renderer = new SceneRenderer(font, ui.Sprites);
         var mapDebug = new MapDebugOverlay(font);
         session.Start();
+        var player = scripted == null ? null : new Game.Autoplay.ScriptedPlayer(scripted, ui.Ui,
+            session.Installer.Container.Resolve<Game.Core.LevelSystem>(), session.Installer.Container.Resolve<Game.Ui.WindowsSystem>(),
+            session.Installer.Container.Resolve<Game.View.GameCamera>(), session.Installer.Game);
         var targets = _options.TargetsPath != null ? new TargetsFile(_options.TargetsPath, session, ui.Ui) : null;
 
         int exitCode = 0;
@@ -76,6 +83,7 @@ public sealed class WindowHost
             stats?.BeginFrame();
             ReportBackground(session);
             mouse.Blocked = services.Overlay.IsBlockingInput;
+            player?.Step();
             ui.BeforeFrame();
             session.RunFrame(Raylib.GetFrameTime());
             targets?.Frame();
@@ -111,7 +119,8 @@ public sealed class WindowHost
         services.Dispose();
         if (audioDevice) Raylib.CloseAudioDevice();
         Raylib.CloseWindow();
-        return exitCode;
+        // A screenshot's own failure comes first; else the run says whether the station loaded and saved.
+        return exitCode != 0 ? exitCode : session.ExitCode();
     }
 
     /// <summary>Minimised, or the focus lost after the window once had it (some window managers never give it).</summary>

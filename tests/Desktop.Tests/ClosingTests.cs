@@ -21,8 +21,8 @@ public class ClosingTests : IDisposable
     {
         if (OperatingSystem.IsWindows()) return;
         using var game = DesktopProcess.Start(null, "--headless", "--frames", "100000000", "--data-dir", _data.Path);
-        // The level's first save lands when set-up ends; from then on the game is in play.
-        Assert.True(WaitForFile(game, _data.File("MAIN_LEVEL.json")), "the game never reached play:\n" + game.Output);
+        // The first save lands as set-up ends; a backup appears with the second, a timed save, made only in play.
+        Assert.True(WaitForFile(game, _data.File("MAIN_LEVEL.json.bak")), "the game never reached play:\n" + game.Output);
         var sent = DateTime.UtcNow;
 
         game.Signal(signal);

@@ -18,16 +18,31 @@ public sealed class DesktopProcess : IDisposable
         _process.BeginErrorReadLine();
     }
 
-    public static DesktopProcess Start(IReadOnlyDictionary<string, string?>? environment, params string[] args)
+    public static DesktopProcess Start(IReadOnlyDictionary<string, string?>? environment, params string[] args) =>
+        Start(AppContext.BaseDirectory, environment, asPlainUser: false, args);
+
+    /// <summary>
+    /// Runs the build in <paramref name="folder"/> (a copy with its own data files). With
+    /// <paramref name="asPlainUser"/>, a test running as root runs the game as "nobody", so folder
+    /// permissions hold for it as they do for a player.
+    /// </summary>
+    public static DesktopProcess Start(string folder, IReadOnlyDictionary<string, string?>? environment, bool asPlainUser,
+        params string[] args)
     {
-        var start = new ProcessStartInfo("dotnet")
+        bool drop = asPlainUser && IsRoot;
+        var start = new ProcessStartInfo(drop ? "setpriv" : "dotnet")
         {
             UseShellExecute = false,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
-            WorkingDirectory = AppContext.BaseDirectory,
+            WorkingDirectory = folder,
         };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "KestruneStation.dll"));
+        if (drop)
+        {
+            foreach (var a in new[] { "--reuid=65534", "--regid=65534", "--clear-groups", "dotnet" }) start.ArgumentList.Add(a);
+            start.Environment["HOME"] = Path.GetTempPath();
+        }
+        start.ArgumentList.Add(Path.Combine(folder, "KestruneStation.dll"));
         foreach (var a in args) start.ArgumentList.Add(a);
         if (environment != null)
             foreach (var (key, value) in environment)
@@ -81,6 +96,11 @@ public sealed class DesktopProcess : IDisposable
         lock (_lines) _lines.Add(line);
     }
 
+    public static bool IsRoot => !OperatingSystem.IsWindows() && geteuid() == 0;
+
     [DllImport("libc", SetLastError = true)]
     private static extern int kill(int pid, int signal);
+
+    [DllImport("libc")]
+    private static extern uint geteuid();
 }

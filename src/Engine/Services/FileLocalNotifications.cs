@@ -25,6 +25,7 @@ public sealed class FileLocalNotifications : ILocalNotificationService
     private readonly List<Entry> _entries = new();
     private readonly Func<DateTime> _clock;
     private readonly string? _notifySend;
+    private bool _writeFailureReported;
 
     public FileLocalNotifications(string path, Func<DateTime>? clock = null, bool showOnDesktop = false)
     {
@@ -140,7 +141,10 @@ public sealed class FileLocalNotifications : ILocalNotificationService
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"[Notifications] {Path} cannot be written: {e.Message}");
+            // Said once: every schedule tries again, and a read-only folder would repeat it at each one.
+            if (!_writeFailureReported)
+                Log.Warning($"[Notifications] {Path} cannot be written: {e.Message}");
+            _writeFailureReported = true;
         }
     }
 

@@ -68,6 +68,9 @@ public sealed class SafeFile
 
     public bool Flush() => _writer.Flush();
 
+    /// <summary>Why the last write failed; null while writes succeed.</summary>
+    public string? Failure => _writer.Failure;
+
     /// <summary>
     /// Reads the file, falling back to its backup. Damaged copies are renamed aside, and the log says which file
     /// was used or that nothing was left. Waits for a write still running first (start-up only).

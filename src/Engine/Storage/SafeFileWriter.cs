@@ -31,6 +31,11 @@ public sealed class SafeFileWriter : IThreadPoolWorkItem
     public int CompletedWrites { get; private set; }
     public int FailedWrites { get; private set; }
 
+    /// <summary>Why the last write failed, in a few words for the player; null once a write succeeds again.</summary>
+    public string? Failure => _failure;
+
+    private volatile string? _failure;
+
     /// <summary>Lets a test stop a write after the temporary file is complete and before it replaces the target.</summary>
     internal Action<string>? BeforeReplace { get; set; }
 
@@ -96,11 +101,27 @@ public sealed class SafeFileWriter : IThreadPoolWorkItem
         }
     }
 
+    // The player reads this in the window: the file, and the cause in plain words rather than the runtime's text.
+    private string Describe(Exception e)
+    {
+        var name = Path.GetFileName(FilePath);
+        var folder = Path.GetDirectoryName(FilePath) ?? "";
+        if (e is UnauthorizedAccessException) return $"{name}: the folder {folder} cannot be written to";
+        if (e.Message.Contains("No space left", StringComparison.OrdinalIgnoreCase)
+            || e.Message.Contains("not enough space", StringComparison.OrdinalIgnoreCase)
+            || e.Message.Contains("Disk quota", StringComparison.OrdinalIgnoreCase))
+            return $"{name}: the disk is full";
+        if (e.Message.Contains("Read-only file system", StringComparison.OrdinalIgnoreCase))
+            return $"{name}: the disk is read-only";
+        // Our own refusals already begin with the file's name.
+        return e.Message.StartsWith(name, StringComparison.Ordinal) ? e.Message : $"{name}: {e.Message}";
+    }
+
     private static void RefuseUnlessFileOrMissing(string path)
     {
         var kind = FileKinds.Of(path);
         if (!FileKinds.IsFileOrMissing(path))
-            throw new IOException($"{Path.GetFileName(path)} is {FileKinds.Describe(kind)}, not a file");
+            throw new IOException($"{Path.GetFileName(path)} in the save folder is {FileKinds.Describe(kind)}, not a file");
     }
 
     private void WriteNow(string text)
@@ -133,6 +154,8 @@ public sealed class SafeFileWriter : IThreadPoolWorkItem
             {
                 CompletedWrites++;
             }
+            if (_failure != null) Log.Info($"{Path.GetFileName(FilePath)} is saved again.");
+            _failure = null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
         {
@@ -140,7 +163,11 @@ public sealed class SafeFileWriter : IThreadPoolWorkItem
             {
                 FailedWrites++;
             }
-            Log.Error($"Writing {Path.GetFileName(FilePath)} failed ({e.GetType().Name}: {e.Message}); the file on disk is the previous one.");
+            // Said once per cause: the game retries at every save, and a full disk would fill the log too.
+            var failure = Describe(e);
+            if (failure != _failure)
+                Log.Error($"Writing {Path.GetFileName(FilePath)} failed ({e.GetType().Name}: {e.Message}); the file on disk is the previous one.");
+            _failure = failure;
         }
     }
 }

@@ -26,6 +26,26 @@ public sealed class SaveStorage
         }
     }
 
+    /// <summary>
+    /// Why a file of the folder cannot be saved at the moment (its last write failed), or null while every file's
+    /// last write succeeded. Read every frame: it allocates nothing.
+    /// </summary>
+    public string? Failure
+    {
+        get
+        {
+            lock (_gate)
+            {
+                foreach (var file in _files.Values)
+                {
+                    var failure = file.Failure;
+                    if (failure != null) return failure;
+                }
+            }
+            return null;
+        }
+    }
+
     /// <summary>Waits for every pending write; false when one did not finish in time (it is logged).</summary>
     public bool FlushAll()
     {

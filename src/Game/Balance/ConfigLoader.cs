@@ -60,25 +60,35 @@ public static class ConfigLoader
     };
 
     /// <summary>The asset, or null (logged) when it is missing or unreadable.</summary>
-    public static T? Load<T>(IConfigSource source, string resourceName) where T : class
+    public static T? Load<T>(IConfigSource source, string resourceName) where T : class =>
+        Load<T>(source, resourceName, out _);
+
+    /// <summary>As <see cref="Load{T}(IConfigSource, string)"/>; a null asset comes with a problem that names its file.</summary>
+    public static T? Load<T>(IConfigSource source, string resourceName, out string? problem) where T : class
     {
         // Names come from data; one that could lead out of the data folder is never read.
         if (!AssetNames.IsPlainPath(resourceName))
         {
             Log.Error($"Config asset name '{resourceName}' is not a plain name inside the data folder; it is not read");
+            problem = $"the data file name '{resourceName}' is not a plain name";
             return null;
         }
         string? json = source.ReadText(resourceName);
         if (json == null)
         {
             Log.Error($"Config asset {resourceName} not found");
+            problem = $"{resourceName}.json is missing";
             return null;
         }
-        return FromJson<T>(json, resourceName);
+        return Parse<T>(json, resourceName, out problem);
     }
 
-    public static T? FromJson<T>(string json, string resourceName) where T : class
+    public static T? FromJson<T>(string json, string resourceName) where T : class => Parse<T>(json, resourceName, out _);
+
+    /// <summary>As <see cref="FromJson{T}"/>; a null asset comes with a problem that names its file.</summary>
+    public static T? Parse<T>(string json, string resourceName, out string? problem) where T : class
     {
+        problem = null;
         T? asset;
         try
         {
@@ -88,11 +98,15 @@ public static class ConfigLoader
         {
             // The one place where outside text meets the records: report it and let the caller fall back.
             Log.Error($"Config asset {resourceName} is damaged: {e.Message}");
+            problem = e.LineNumber is long line
+                ? $"{resourceName}.json is damaged at line {line + 1}"
+                : $"{resourceName}.json is damaged";
             return null;
         }
         if (asset == null)
         {
             Log.Error($"Config asset {resourceName} is empty");
+            problem = $"{resourceName}.json is empty";
             return null;
         }
         (asset as IParsable)?.OnParsed();

@@ -20,6 +20,10 @@ public sealed class GameBalanceConfigs
 
     public List<TableInfo> TableInfos { get; set; } = new();
 
+    /// <summary>What went wrong reading the shipped balance files, each naming its file; empty when all read whole.</summary>
+    [JsonIgnore]
+    public List<string> Problems { get; } = new();
+
     /// <summary>Null until <see cref="SetDefaultBalance"/>; then the main balance for the rest of the run.</summary>
     [JsonIgnore]
     public BalanceConfig? DefaultBalance { get; set; }
@@ -29,9 +33,13 @@ public sealed class GameBalanceConfigs
     /// <summary>Reads the registry and the balance assets it names; what fails is logged and left empty.</summary>
     public static GameBalanceConfigs Load(IConfigSource source)
     {
-        GameBalanceConfigs? registry = ConfigLoader.Load<GameBalanceConfigs>(source, ResourceName);
+        GameBalanceConfigs? registry = ConfigLoader.Load<GameBalanceConfigs>(source, ResourceName, out var problem);
         if (registry == null)
-            return new GameBalanceConfigs();
+        {
+            var empty = new GameBalanceConfigs();
+            empty.Problems.Add(problem!);
+            return empty;
+        }
 
         // One asset per name, so the default balance and its table entry are the same object.
         var loaded = new Dictionary<string, BaseBalanceConfig?>();
@@ -39,13 +47,13 @@ public sealed class GameBalanceConfigs
         {
             info.Asset = info.Type switch
             {
-                TableType.Balance => LoadOnce<BalanceConfig>(source, info.TableAsset, loaded),
-                TableType.EnergyEventBalance => LoadOnce<EnergyEventBalance>(source, info.TableAsset, loaded),
+                TableType.Balance => LoadOnce<BalanceConfig>(source, info.TableAsset, loaded, registry.Problems),
+                TableType.EnergyEventBalance => LoadOnce<EnergyEventBalance>(source, info.TableAsset, loaded, registry.Problems),
                 _ => null,
             };
         }
 
-        BalanceConfig? main = LoadOnce<BalanceConfig>(source, registry.DefaultBalanceAsset, loaded) as BalanceConfig;
+        BalanceConfig? main = LoadOnce<BalanceConfig>(source, registry.DefaultBalanceAsset, loaded, registry.Problems) as BalanceConfig;
         registry._defaultBalance = main ?? new BalanceConfig();
         return registry;
     }
@@ -63,12 +71,14 @@ public sealed class GameBalanceConfigs
 
     public void InstallBindings(DiContainer container) => container.BindInstance(this);
 
-    private static BaseBalanceConfig? LoadOnce<T>(IConfigSource source, string name, Dictionary<string, BaseBalanceConfig?> loaded)
+    private static BaseBalanceConfig? LoadOnce<T>(IConfigSource source, string name, Dictionary<string, BaseBalanceConfig?> loaded,
+        List<string> problems)
         where T : BaseBalanceConfig
     {
         if (!loaded.TryGetValue(name, out BaseBalanceConfig? asset))
         {
-            asset = ConfigLoader.Load<T>(source, name);
+            asset = ConfigLoader.Load<T>(source, name, out var problem);
+            if (problem != null) problems.Add(problem);
             loaded[name] = asset;
         }
         return asset as T;

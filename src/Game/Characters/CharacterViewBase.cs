@@ -117,8 +117,13 @@ public abstract class CharacterViewBase : BaseView
         }
         if (animator == null) return;
         var o = animator.SceneObject;
-        o.LocalPosition = Vector3.Zero;
-        o.LocalRotation = Quaternion.Identity;
+        // A model under the character drifts with its clips and is set back; an animator on the
+        // character itself must not be, or every new clip would move the character to its parent.
+        if (o != SceneObject)
+        {
+            o.LocalPosition = Vector3.Zero;
+            o.LocalRotation = Quaternion.Identity;
+        }
         if (o.ActiveInHierarchy) animator.CrossFade(state, CrossFadeShare * animator.CurrentStateLength);
     }
 

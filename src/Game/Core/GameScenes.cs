@@ -54,6 +54,12 @@ public static class GameScenes
     /// Builds the main scene from its file at once, before the project installer binds (its windows and scene
     /// systems live there). False, logged, when the file is missing or broken; the main scene then stays empty.
     /// </summary>
+    /// <summary>A scene path as the player finds it among the shipped files ("Scenes/Levels/Station1.json").</summary>
+    public static string ShippedFileName(string scenePath) =>
+        scenePath.StartsWith(ScenePathPrefix, StringComparison.Ordinal)
+            ? "Scenes/" + scenePath[ScenePathPrefix.Length..] + ".json"
+            : scenePath;
+
     public static bool LoadMainScene(SceneWorld world, string? root = null)
     {
         var path = Path.Combine(root ?? DefaultRoot, MainScene + ".json");

@@ -50,6 +50,9 @@ public sealed class LevelSystem : IInitProjectSystem, ILevelSceneRoot
     /// <summary>The level's scene could not be chosen or read; the text says why.</summary>
     public event Action<string>? OnLevelLoadFailed;
 
+    /// <summary>Why the last level load failed, naming the file at fault where one is; null once a level loads.</summary>
+    public string? LoadFailure { get; private set; }
+
     /// <summary>The main scene's first root after start, then the first root of the level scene last loaded.</summary>
     public SceneObject? SceneRoot { get; private set; }
 
@@ -177,7 +180,7 @@ public sealed class LevelSystem : IInitProjectSystem, ILevelSceneRoot
         {
             var name = _sceneName;
             _sceneName = string.Empty;
-            Fail($"the scene '{name}' could not be read");
+            Fail($"the scene file {GameScenes.ShippedFileName(GameScenes.LevelsPath + name)} could not be read");
             return;
         }
         SceneRoot = scene.FirstRoot;
@@ -186,6 +189,7 @@ public sealed class LevelSystem : IInitProjectSystem, ILevelSceneRoot
             Fail($"the systems of '{_sceneName}' could not be set up");
             return;
         }
+        LoadFailure = null;
         OnLoadedLevel?.Invoke();
     }
 
@@ -219,6 +223,9 @@ public sealed class LevelSystem : IInitProjectSystem, ILevelSceneRoot
 
     private void Fail(string reason)
     {
+        // A row or a scene missing is most often a shipped file that did not read: name that file.
+        if (_balance.Problems.Count > 0) reason = $"{reason} ({_balance.Problems[0]})";
+        LoadFailure = reason;
         Log.Error($"[Levels] Level not loaded: {reason}.");
         OnLevelLoadFailed?.Invoke(reason);
     }

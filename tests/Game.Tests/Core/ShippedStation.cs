@@ -27,8 +27,9 @@ internal sealed class ShippedStation : IDisposable
     private float _height;
 
     /// <param name="bind">Bindings that stand in front of the host's own (a store that answers, a box window).</param>
+    /// <param name="records">The game's data in place of the shipped files, for a game started on broken data.</param>
     public ShippedStation(float width = 1280f, float height = 720f, string? folder = null, StartOptions? start = null,
-        Action<DiContainer>? bind = null)
+        Action<DiContainer>? bind = null, ProjectRecords? records = null)
     {
         BaseButton.ResetShared();
         ButtonCollider.ResetShared();
@@ -43,7 +44,7 @@ internal sealed class ShippedStation : IDisposable
         Assert.True(GameScenes.LoadMainScene(Driver.World));
         Ui = new UiSystem(Driver.World);
         var platform = TestPlatform.In(Folder, new PolledKeyboard(Input));
-        Installer = new ProjectInstaller(Driver, new AppPaths(Folder), invokeQueue: new InvokeQueue(),
+        Installer = new ProjectInstaller(Driver, new AppPaths(Folder), invokeQueue: new InvokeQueue(), records: records,
             platform: c =>
             {
                 bind?.Invoke(c);

@@ -16,9 +16,12 @@ public class EnergyEventLevelTests
     {
         public readonly ShippedStation Game;
 
-        public EventRun(string? folder = null)
+        /// <param name="onLoaded">Runs once the scene is in, before its game logic starts.</param>
+        public EventRun(string? folder = null, ProjectRecords? records = null, Action<SceneObject>? onLoaded = null)
         {
-            Game = new ShippedStation(folder: folder, start: Event);
+            Game = new ShippedStation(folder: folder, start: Event, records: records);
+            var levels = Game.Container.Resolve<LevelSystem>();
+            if (onLoaded != null) levels.OnLoadedLevel += () => onLoaded(levels.SceneRoot!);
             Game.RunUntil(() => Game.Installer.Game.State == GameSystem.GameState.Play
                 && Game.Container.Resolve<LevelSystem>().SceneName == LevelSystem.EnergyEventSceneName,
                 what: "the event never reached play");
@@ -206,6 +209,40 @@ public class EnergyEventLevelTests
         var back = new ShippedStation(folder: folder).RunToStartView();
         Assert.Equal("Station" + level, back.Container.Resolve<LevelSystem>().SceneName);
         Assert.Equal(4321f, back.Cash);
+    }
+
+    [Fact]
+    public void A_point_the_balance_does_not_price_shows_bare_when_due_and_is_reported_once()
+    {
+        var run = new EventRun(onLoaded: root =>
+        {
+            var o = new SceneObject("Unpriced", root.Find("Points")!);
+            o.AddComponent<EnergyEventPoint>().Setup(0, 50, 0, EnergyEventPointType.None, null);
+            o.SetActive(false);
+        });
+
+        var bare = run.Point(0, 50);
+        Assert.True(bare.IsShown);
+        Assert.Null(bare.Config);
+        Assert.DoesNotContain(run.Bubbles.Bubbles, b => b.Point == bare);
+        Assert.Equal(new[] { 1 }, run.Bubbles.Bubbles.Select(b => b.Point!.Id));
+        run.Points.InitStartPoints();
+        Assert.Single(run.Game.Warnings, w => w.Contains("Point 50 of way 0"));
+    }
+
+    [Fact]
+    public void Without_the_event_balance_the_map_stays_as_the_scene_lays_it_out()
+    {
+        var records = ProjectRecords.Load(new FileConfigSource(Path.Combine(AppContext.BaseDirectory, "Data")));
+        records.Balances.TableInfos.RemoveAll(t => t.Type == TableType.EnergyEventBalance);
+        var run = new EventRun(records: records);
+
+        Assert.Single(run.Game.Warnings, e => e.Contains("energy-event balance"));
+        Assert.Empty(run.Bubbles.Bubbles);
+        // The scene shows every point; nothing is hidden or priced.
+        Assert.All(run.Points.All, p => Assert.True(p.IsShown && p.Config == null));
+        Assert.True(run.Bar.IsOpened);
+        Assert.Equal("0/100", run.Bar.EnergyText!.Text);
     }
 
     private static string Shown(float value) => PrettyPrint.ToFormattedString(value, EnergyEventCurrencyWindow.Format, false);

@@ -106,6 +106,8 @@ public sealed class ProjectInstaller : IInitializable, IFrameStep
         ProjectBinding.Found<ConnectionSystem>(), // 23 (ITickableProjectSystem)
         // The player's small stored settings (consent), read by the privacy step.
         ProjectBinding.Own<StoredSettings>(),
+        // The strip over every screen while saving fails (ITickableProjectSystem), after the save it watches.
+        ProjectBinding.Found<SaveFailedNotice>(),
         // The loader steps, each own type, in this order.
         ProjectBinding.Own<ATTrackingStatusComponent>(),
         ProjectBinding.Own<ConnectionCheckComponent>(),

@@ -8,13 +8,15 @@ public sealed class TycoonItemMultipleViewsFactory : IInitGameLogic, IInitSceneO
 {
     private readonly TycoonItemsFactory _items;
     private readonly ILevelSceneRoot? _levels;
+    private readonly DiContainer? _container;
     private readonly List<TycoonItemMultipleView> _views = new();
     private readonly Action<ITycoonItem> _onUpgradeItem;
 
-    public TycoonItemMultipleViewsFactory(TycoonItemsFactory items, ILevelSceneRoot? levels = null)
+    public TycoonItemMultipleViewsFactory(TycoonItemsFactory items, ILevelSceneRoot? levels = null, DiContainer? container = null)
     {
         _items = items;
         _levels = levels;
+        _container = container;
         _onUpgradeItem = OnUpgradeItem;
     }
 
@@ -26,7 +28,12 @@ public sealed class TycoonItemMultipleViewsFactory : IInitGameLogic, IInitSceneO
         _items.OnUpgradeItem += _onUpgradeItem;
         _views.Clear();
         _levels?.SceneRoot?.GetComponentsInChildren(true, _views);
-        foreach (var view in _views) view.Init();
+        foreach (var view in _views)
+        {
+            // Scene views are not built by the container: a view that needs a service gets it here.
+            _container?.Inject(view);
+            view.Init();
+        }
     }
 
     public void InitSceneObjects()

@@ -15,6 +15,12 @@ public sealed class LoadingWindow : BaseWindow
     /// <summary>The failure text, and the whole screen's words when a loading has no view of its own.</summary>
     [SerializeField] private UiText? _label;
 
+    /// <summary>The line that says why a level cannot load, smaller than the progress so a file name fits; optional.</summary>
+    [SerializeField] private UiText? _failure;
+
+    // Shown when the texts themselves are what cannot be read.
+    private const string FailedFallback = "The station could not be loaded: %1";
+
     private readonly List<WindowLoader> _loadingWindows = new();
     private readonly bool[] _missingViewLogged = new bool[3];
     private GameResources _resources = null!;
@@ -54,6 +60,7 @@ public sealed class LoadingWindow : BaseWindow
         Failure = null;
         Progress = 0f;
         _shownPercent = -1;
+        _failure?.SceneObject.SetActive(false);
         SceneObject.SetActive(true);
         // A loading that began before the last one ended hands the screen over rather than doubling its views.
         _current?.EndLoading();
@@ -90,6 +97,7 @@ public sealed class LoadingWindow : BaseWindow
         OnEndLoading?.Invoke();
     }
 
+    /// <summary>The loading screen stays up and says in words why the level cannot load.</summary>
     public void ShowFailure(string reason)
     {
         Failure = reason;
@@ -97,8 +105,23 @@ public sealed class LoadingWindow : BaseWindow
         // The tips and the bar would promise a level that is not coming: the reason stands alone.
         _current?.EndLoading();
         _current = null;
-        SetLabel(Text(FailedToken));
+        var text = Text(FailedToken);
+        if (text == FailedToken) text = FailedFallback;
+        text = text.Replace("%1", reason, StringComparison.Ordinal);
+        if (_failure != null)
+        {
+            SetLabel(string.Empty);
+            _failure.Text = text;
+            _failure.SceneObject.SetActive(true);
+        }
+        else
+        {
+            SetLabel(text);
+        }
     }
+
+    /// <summary>What the failure line says; empty while the level loads.</summary>
+    public string FailureText => _failure is { SceneObject.ActiveSelf: true } ? _failure.Text : string.Empty;
 
     private WindowLoader? FindLoader(LoaderState state)
     {
