@@ -44,10 +44,11 @@ public sealed class WindowHost
         var records = Task.Run(ProjectRecords.Shipped);
         // The table is built once whichever thread asks first; the scene load waits for it if it must.
         _ = Task.Run(() => GameScenes.Registry);
+        // Before anything of raylib runs, the atlas load on its worker included: only its warnings and errors reach the console.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // The atlas decodes on a worker from here while the window and the game start.
         var sprites = SpriteTable.Load(GameSession.DataFolder, pictures: !_options.NoPictures);
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Resizable; vsync stays off (no VSyncHint) and the frame rate is capped instead. The loop keeps
         // running while minimised so the game's pause sees the whole time away.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
@@ -87,6 +88,7 @@ public sealed class WindowHost
         var player = scripted == null ? null : new Game.Autoplay.ScriptedPlayer(scripted, ui.Ui,
             session.Installer.Container.Resolve<Game.Core.LevelSystem>(), session.Installer.Container.Resolve<Game.Ui.WindowsSystem>(),
             session.Installer.Container.Resolve<Game.View.GameCamera>(), session.Installer.Game);
+        var targets = _options.TargetsPath != null ? new TargetsFile(_options.TargetsPath, session, ui.Ui) : null;
 
         int exitCode = 0;
         long frames = 0;
@@ -98,6 +100,7 @@ public sealed class WindowHost
             player?.Step();
             ui.BeforeFrame();
             session.RunFrame(Raylib.GetFrameTime());
+            targets?.Frame();
             frames++;
 
             Raylib.BeginDrawing();
