@@ -26,6 +26,10 @@ public sealed class DesktopOptions
     public bool ShowHelp { get; private set; }
     public bool EnergyEvent { get; private set; }
     public bool Autoplay { get; private set; }
+    public bool SandboxStore { get; private set; }
+
+    /// <summary>A file kept with where the first minute's presses land in the window, for presses from outside (CI).</summary>
+    public string? TargetsPath { get; private set; }
 
     public const string Usage =
         "Usage: KestruneStation [options]\n" +
@@ -33,6 +37,8 @@ public sealed class DesktopOptions
         "  --frames N            stop after N frames (required with --headless)\n" +
         "  --screenshot FILE     save a PNG of the window after N frames (default 60) and exit\n" +
         "  --autoplay            a scripted player plays: it taps bubbles, plots and buttons (developer option)\n" +
+        "  --sandbox-store       TEST ONLY: a pretend store pays every real-money pack at once, nothing is charged;\n" +
+        "                        needs --data-dir so the player's own save never receives them (developer option)\n" +
         "  --data-dir DIR        keep the player's files in DIR instead of the user's app-data folder\n" +
         "  --check-png FILE      exit 0 when FILE is a PNG of more than one colour, 1 otherwise\n" +
         "  --top-band N          with --check-png: its top N pixel rows must hold more than one colour too\n" +
@@ -40,6 +46,7 @@ public sealed class DesktopOptions
         "  --no-pictures         draw every picture as its plain shape (to time pictures against shapes)\n" +
         "  --frame-stats         print the median and 95th percentile frame work time when the window closes\n" +
         "  --bare-window         open an empty window, print the time to its first frame, and exit\n" +
+        "  --targets FILE        keep FILE saying where the first room's sign, its bubble and the close button show\n" +
         "  --energy-event        open the energy event instead of the station (nothing of the station is saved)\n" +
         "  --help                show this text";
 
@@ -61,6 +68,9 @@ public sealed class DesktopOptions
                     break;
                 case "--autoplay":
                     o.Autoplay = true;
+                    break;
+                case "--sandbox-store":
+                    o.SandboxStore = true;
                     break;
                 case "--help":
                 case "-h":
@@ -100,6 +110,10 @@ public sealed class DesktopOptions
                     if (!TryValue(args, ref i, out var colours)) { error = "--band-forbids needs a list of colours (#RRGGBB,...)."; return null; }
                     o.BandForbids = colours;
                     break;
+                case "--targets":
+                    if (!TryValue(args, ref i, out var targets)) { error = "--targets needs a file name."; return null; }
+                    o.TargetsPath = targets;
+                    break;
                 case "--no-pictures":
                     o.NoPictures = true;
                     break;
@@ -119,6 +133,12 @@ public sealed class DesktopOptions
             error = "--top-band goes with --check-png FILE.";
             return null;
         }
+        // Free packs from the pretend store must never land in the player's own save.
+        if (o.SandboxStore && o.DataDirectory == null)
+        {
+            error = "--sandbox-store is a test store and needs its own --data-dir DIR.";
+            return null;
+        }
         if (o.BandForbids != null && o.TopBand == null)
         {
             error = "--band-forbids goes with --top-band N.";
@@ -127,6 +147,11 @@ public sealed class DesktopOptions
         if (o.Headless && o.Frames == null)
         {
             error = "--headless needs --frames N.";
+            return null;
+        }
+        if (o.Headless && o.TargetsPath != null)
+        {
+            error = "--targets needs a window; it cannot be combined with --headless.";
             return null;
         }
         if (o.Headless && o.ScreenshotPath != null)

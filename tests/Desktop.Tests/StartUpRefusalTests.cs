@@ -15,6 +15,15 @@ public class StartUpRefusalTests
         Assert.Contains("--data-dir", error);
     }
 
+    [Fact]
+    public void TheTestStoreNeedsItsOwnDataFolder()
+    {
+        Assert.Null(DesktopOptions.Parse(new[] { "--sandbox-store" }, out var error));
+        Assert.Contains("--data-dir", error);
+        var options = DesktopOptions.Parse(new[] { "--sandbox-store", "--data-dir", "/tmp/kestrune-test-store" }, out _);
+        Assert.True(options!.SandboxStore);
+    }
+
     [Theory]
     [InlineData(":0", "/tmp/.X11-unix/X0")]
     [InlineData(":12.1", "/tmp/.X11-unix/X12")]

@@ -16,8 +16,17 @@ public sealed class DesktopServices : IDisposable
     private float _untilDeliveryCheck;
 
     /// <param name="audio">raylib's audio once its device is open and ready, else <see cref="SilentAudioService"/>.</param>
-    public DesktopServices(AppPaths paths, string shippedDataFolder, bool windowed, IAudioService audio)
+    /// <param name="sandboxStore">A pretend store that is ready and pays every purchase on the next frame, to try the
+    /// real-money packs in the window; without it nothing is sold for money.</param>
+    public DesktopServices(AppPaths paths, string shippedDataFolder, bool windowed, IAudioService audio, bool sandboxStore = false)
     {
+        if (sandboxStore)
+        {
+            _sandbox = new SandboxPurchaseService { PricePrefix = "TEST " };
+            _sandbox.MakeReady();
+            Purchases = _sandbox;
+        }
+        else Purchases = new UnavailablePurchaseService();
         Audio = audio;
         EventLog = new EventLog(paths.GetFilePath(EventLogFile));
         DesignEvents = new EventLogDesignEvents(EventLog);
@@ -30,8 +39,10 @@ public sealed class DesktopServices : IDisposable
         Links = windowed ? new SystemBrowser() : new LoggedLinkOpener();
     }
 
-    /// <summary>The desktop sells nothing for real money.</summary>
-    public IPurchaseService Purchases { get; } = new UnavailablePurchaseService();
+    private readonly SandboxPurchaseService? _sandbox;
+
+    /// <summary>The desktop sells nothing for real money, unless the pretend store was asked for.</summary>
+    public IPurchaseService Purchases { get; }
 
     public EventLog EventLog { get; }
     public EventLogDesignEvents DesignEvents { get; }
@@ -60,6 +71,7 @@ public sealed class DesktopServices : IDisposable
     public void Update(float unscaledDeltaTime)
     {
         Ads.Update(unscaledDeltaTime);
+        if (_sandbox?.Pending != null) _sandbox.Succeed();
         Audio.Update();
         _untilDeliveryCheck -= unscaledDeltaTime;
         if (_untilDeliveryCheck <= 0f)

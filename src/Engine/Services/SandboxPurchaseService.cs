@@ -15,6 +15,8 @@ public sealed class SandboxPurchaseService : IPurchaseService
     public string? Pending { get; private set; }
     public string IsoCurrencyCode { get; set; } = "USD";
     public decimal Price { get; set; } = 4.99m;
+    /// <summary>Put before every price, so a pretend price is never taken for a real one.</summary>
+    public string PricePrefix { get; set; } = string.Empty;
     public List<string> Started { get; } = new();
     public List<PurchaseReceipt> Confirmed { get; } = new();
     public IReadOnlyDictionary<string, bool> Products => _products;
@@ -29,7 +31,7 @@ public sealed class SandboxPurchaseService : IPurchaseService
     public void Initialize() => Initialized = true;
 
     public string? GetPriceText(string productId)
-        => IsReady && _products.ContainsKey(productId) ? $"${Price.ToString(System.Globalization.CultureInfo.InvariantCulture)}" : null;
+        => IsReady && _products.ContainsKey(productId) ? $"{PricePrefix}${Price.ToString(System.Globalization.CultureInfo.InvariantCulture)}" : null;
 
     public void StartPurchase(string productId)
     {

@@ -113,7 +113,8 @@ public sealed class SafeFileWriter : IThreadPoolWorkItem
             return $"{name}: the disk is full";
         if (e.Message.Contains("Read-only file system", StringComparison.OrdinalIgnoreCase))
             return $"{name}: the disk is read-only";
-        return $"{name}: {e.Message}";
+        // Our own refusals already begin with the file's name.
+        return e.Message.StartsWith(name, StringComparison.Ordinal) ? e.Message : $"{name}: {e.Message}";
     }
 
     private static void RefuseUnlessFileOrMissing(string path)

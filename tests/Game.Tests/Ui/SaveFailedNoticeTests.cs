@@ -19,8 +19,7 @@ public class SaveFailedNoticeTests
         run.RunUntil(() => run.Game.State == GameSystem.GameState.Play, 1200);
         run.RunUntil(() => notice.IsShown, 600);
 
-        Assert.StartsWith("Progress can't be saved: MAIN.json", notice.Text);
-        Assert.Contains("is a folder, not a file", notice.Text);
+        Assert.Equal("Progress can't be saved: MAIN.json in the save folder is a folder, not a file", notice.Text);
 
         // The next timed save finds the way clear and the strip goes by itself.
         Directory.Delete(blocker);

@@ -26,6 +26,7 @@ public sealed class RoomDressingSystem : IInitSceneObjects, ITickableSystem
     private const int SignLayer = 5;
 
     private static readonly Color4 WallColor = Color4.FromBytes(58, 64, 78);
+    // The screenshot check in CI looks for this colour in the rows under the heads-up bar.
     private static readonly Color4 WallTop = Color4.FromBytes(96, 104, 120);
     private static readonly Color4 TileLine = new(0f, 0f, 0f, 0.1f);
     private static readonly Color4 DoorMat = Color4.FromBytes(122, 84, 52);
