@@ -16,6 +16,8 @@ public sealed class TycoonItemsWindow : BaseWindow
     [SerializeField] private UiText? wardensText;
     [SerializeField] private UiText? warden1Text;
     [SerializeField] private UiText? warden2Text;
+    [SerializeField] private UiText? cellsTabText;
+    [SerializeField] private UiText? wardensTabText;
 
     private readonly List<TycoonRoomItemUI> _cellsItems = new();
     private readonly List<TycoonRoomItemUI> _wardensItems = new();
@@ -93,9 +95,13 @@ public sealed class TycoonItemsWindow : BaseWindow
 
     public override void UpdateLocalization()
     {
-        if (cellsTitleText != null) cellsTitleText.Text = PrettyPrint.ToLocalized("CELLS_WINDOW_TITLE");
+        var cellsTitle = PrettyPrint.ToLocalized("CELLS_WINDOW_TITLE");
+        var wardensTitle = PrettyPrint.ToLocalized("WARDEN_WINDOW_TITLE");
+        if (cellsTitleText != null) cellsTitleText.Text = cellsTitle;
+        if (cellsTabText != null) cellsTabText.Text = cellsTitle;
+        if (wardensTabText != null) wardensTabText.Text = wardensTitle;
         if (cellsText != null) cellsText.Text = PrettyPrint.ToLocalized("CELLS_WINDOW_TEXT");
-        if (wardensTitleText != null) wardensTitleText.Text = PrettyPrint.ToLocalized("WARDEN_WINDOW_TITLE");
+        if (wardensTitleText != null) wardensTitleText.Text = wardensTitle;
         if (wardensText != null) wardensText.Text = PrettyPrint.ToLocalized("WARDEN_WINDOW_TEXT");
         var post = PrettyPrint.ToLocalized("WARDEN_POST");
         if (warden1Text != null) warden1Text.Text = post + " 1";

@@ -602,7 +602,13 @@ public class ClickerRoomWindow : BaseWindow
     private void OnRoomCard()
     {
         if (!HasFlag(GameFlag.RoomCardsOpened))
+        {
             ShowUnlock(_balance?.DefaultBalance?.RoomCardsOpenRegion ?? 0);
+            return;
+        }
+        // Windows show one at a time: this one makes way for the cards.
+        Close();
+        _windows?.OpenWindow<RoomCardsWindow>();
     }
 
     private void ShowUnlock(int region) =>
