@@ -11,9 +11,6 @@ public sealed class EnergyEventLevelInstaller : BaseLevelInstaller
 {
     public const float StartEnergy = 0f;
     public const float StartEnergyCap = 100f;
-    public const string MainWindowName = "MainWindow";
-
-    private readonly WindowByName _mainWindow = new(MainWindowName);
 
     /// <summary>The event's rows, numbered from 1, bound after the generic ones.</summary>
     public static List<BindingRow> EventRows() => new()
@@ -54,7 +51,7 @@ public sealed class EnergyEventLevelInstaller : BaseLevelInstaller
     public override void InitLevelUI()
     {
         base.InitLevelUI();
-        _mainWindow.Open(Windows);
+        Windows?.OpenWindow<MainWindow>();
         Windows?.OpenWindow<EnergyEventCurrencyWindow>();
     }
 
