@@ -67,7 +67,7 @@ public class FrameLoopBenchmarks
     private void OnFired() => _fired++;
 
     // The outside services as the desktop's headless run has them, with files in the benchmark's folder.
-    private static void BindStandIns(DiContainer c, string folder)
+    internal static void BindStandIns(DiContainer c, string folder)
     {
         var events = new EventLog(Path.Combine(folder, "analytics", "events.log"));
         c.BindInstance<IDesignEventsService>(new EventLogDesignEvents(events));
