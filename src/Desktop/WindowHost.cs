@@ -36,11 +36,12 @@ public sealed class WindowHost
     public int Run()
     {
         int? frameLimit = _options.Frames ?? (_options.ScreenshotPath != null ? DefaultScreenshotFrames : null);
+        // Before anything of raylib runs, the atlas load on its worker included: only its warnings and errors reach the console.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // The atlas decodes on a worker from here while the window and the game start.
         var sprites = SpriteTable.Load(GameSession.DataFolder, pictures: !_options.NoPictures);
         var stats = _options.FrameStats ? new FrameStats() : null;
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Resizable; vsync stays off (no VSyncHint) and the frame rate is capped instead. The loop keeps
         // running while minimised so the game's pause sees the whole time away.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
@@ -64,10 +65,16 @@ public sealed class WindowHost
         var services = new DesktopServices(_paths, GameSession.DataFolder, windowed: true, audio, _options.SandboxStore);
         var session = new GameSession(_paths, services, _options.Start);
         var mouse = new MouseInput();
-        var ui = new DesktopUi(session.Driver.World, session.Input, font, sprites, mouse);
+        // With --autoplay the scripted player holds the pointer instead of the mouse.
+        var scripted = _options.Autoplay ? new ScriptedInput() : null;
+        var ui = new DesktopUi(session.Driver.World, session.Input, font, sprites, scripted ?? (IInputSource)mouse);
         var renderer = new SceneRenderer(font, ui.Sprites);
         var mapDebug = new MapDebugOverlay(font);
         session.Start();
+        var player = scripted == null ? null : new Game.Autoplay.ScriptedPlayer(scripted, ui.Ui,
+            session.Installer.Container.Resolve<Game.Core.LevelSystem>(), session.Installer.Container.Resolve<Game.Ui.WindowsSystem>(),
+            session.Installer.Container.Resolve<Game.View.GameCamera>(), session.Installer.Game);
+        var targets = _options.TargetsPath != null ? new TargetsFile(_options.TargetsPath, session, ui.Ui) : null;
 
         int exitCode = 0;
         long frames = 0;
@@ -76,8 +83,10 @@ public sealed class WindowHost
             stats?.BeginFrame();
             ReportBackground(session);
             mouse.Blocked = services.Overlay.IsBlockingInput;
+            player?.Step();
             ui.BeforeFrame();
             session.RunFrame(Raylib.GetFrameTime());
+            targets?.Frame();
             frames++;
 
             Raylib.BeginDrawing();

@@ -20,6 +20,12 @@ public sealed class SpawnCharacterSystem : ISpawnCharacterSystem
         _characterLogic = characterLogic;
     }
 
+    /// <summary>A character entered the station with that first behaviour (soak runs follow prisoners by it).</summary>
+    public event Action<CharacterView, CharacterBehaviourType>? Spawned;
+
+    /// <summary>A character left the station.</summary>
+    public event Action<CharacterView>? DeSpawned;
+
     void ISpawnCharacterSystem.SpawnCharacter(CharacterSkin skin, CharacterBehaviourType type) => SpawnCharacter(skin, type);
 
     /// <summary>
@@ -32,6 +38,7 @@ public sealed class SpawnCharacterSystem : ISpawnCharacterSystem
         var position = point != null ? point.SceneObject.Position : Vector3.Zero;
         if (position.LengthSquared() >= 0.0000000001f) view.SetPosition(position);
         _characterLogic.AddCharacter(view, type, new object?[] { point });
+        Spawned?.Invoke(view, type);
         return view;
     }
 
@@ -58,5 +65,6 @@ public sealed class SpawnCharacterSystem : ISpawnCharacterSystem
     {
         _characters.RemoveCharacter(characterView);
         _characterLogic.RemoveCharacter(characterView);
+        DeSpawned?.Invoke(characterView);
     }
 }

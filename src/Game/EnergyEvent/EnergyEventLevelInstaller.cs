@@ -9,9 +9,6 @@ public sealed class EnergyEventLevelInstaller : BaseLevelInstaller
 {
     public const float StartEnergy = 0f;
     public const float StartEnergyCap = 100f;
-    public const string MainWindowName = "MainWindow";
-
-    private readonly WindowByName _mainWindow = new(MainWindowName);
 
     protected override void InstallLevelBindings(DiContainer container)
     {
@@ -44,7 +41,7 @@ public sealed class EnergyEventLevelInstaller : BaseLevelInstaller
     public override void InitLevelUI()
     {
         base.InitLevelUI();
-        _mainWindow.Open(Windows);
+        Windows?.OpenWindow<MainWindow>();
         Windows?.OpenWindow<EnergyEventCurrencyWindow>();
     }
 

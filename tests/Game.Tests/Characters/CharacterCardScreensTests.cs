@@ -173,7 +173,7 @@ public sealed class CharacterCardScreensTests : IDisposable
 
         st.Info.LevelUpButton!.SimulateClick();
         st.S.Frames(2);
-        Assert.Equal(new object[] { "RareCard", GameParamType.Tokens, needed - 1, 0, (needed - 1) * 7 }, st.Buy.Asked);
+        Assert.Equal(new object[] { "RareCard", "Tokens", needed - 1, 0, (needed - 1) * 7 }, st.Buy.Asked);
         st.Buy.Answer(false);
         st.S.Frames(2);
         Assert.Equal((3, 1, 1000f), (card.Level, card.Amount, st.Tokens));

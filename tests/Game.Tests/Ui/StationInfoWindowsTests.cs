@@ -72,10 +72,10 @@ public sealed class StationInfoWindowsTests : IDisposable
         Assert.Equal(0, rooms.GetById(2)!.Level);
         Assert.Equal("<sprite name=Soft>0/Min", row2.IncomeText!.Text);
 
-        // The station has no tycoon room 5 view: its row stays out of the list.
+        // Every station has its helipad (tycoon room 5) now, so its row is listed, unbought.
         var row5 = window.Items.OfType<StatisticWindowTycoonRoom>().Single(r => r.Id == 5);
-        Assert.False(row5.SceneObject.ActiveSelf);
-        Assert.Null(row5.Config);
+        Assert.True(row5.SceneObject.ActiveSelf);
+        Assert.Equal(5, row5.Config!.RoomId);
         Assert.All(window.Items.Where(r => r.Config != null), r => Assert.NotEqual("Placeholder", r.Icon!.Sprite));
     }
 

@@ -44,7 +44,7 @@ public class CharacterCardGroupUI : BaseUIView
         _shownRoom = RoomId;
         if (_title == null) return;
         _title.Text = RoomId > 0
-            ? Localization.Instance.Get(string.Format(CultureInfo.InvariantCulture, RoomFormat, RoomId)).ToUpperInvariant()
+            ? Localization.Instance.Get(string.Format(CultureInfo.InvariantCulture, RoomFormat, RoomId).ToUpperInvariant()).ToUpperInvariant()
                 + string.Format(CultureInfo.InvariantCulture, ": {0}/{1}", current, all)
             : string.Format(CultureInfo.InvariantCulture, "{0}: {1}/{2}", _groupWord, current, all);
     }

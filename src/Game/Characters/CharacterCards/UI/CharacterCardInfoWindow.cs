@@ -140,7 +140,7 @@ public class CharacterCardInfoWindow : BaseWindow
         var config = _card.Config;
         var id = config.CardId.ToString(CultureInfo.InvariantCulture);
         var quality = (int)config.Quality;
-        if (_name != null) _name.Text = Localization.Instance.Get("Character" + id).ToUpperInvariant();
+        if (_name != null) _name.Text = Localization.Instance.Get("CHARACTER" + id).ToUpperInvariant();
         if (_avatar != null) _avatar.Sprite = _services.Resources.GetAvatarSprite(id);
         if (_quality != null) _quality.Text = Localization.Instance.Get(config.Quality.ToString().ToUpperInvariant());
         if (_qualityCard != null) _qualityCard.Sprite = config.Quality.ToString().ToLowerInvariant() + "_card";
@@ -254,7 +254,7 @@ public class CharacterCardInfoWindow : BaseWindow
                 break;
         }
         if (card.Config.RoomId > 0 && _bonusTarget != null)
-            _bonusTarget.Text = _appliesTo + " " + Localization.Instance.Get("ClickerRoom" + card.Config.RoomId.ToString(CultureInfo.InvariantCulture)).ToUpperInvariant();
+            _bonusTarget.Text = _appliesTo + " " + Localization.Instance.Get("CLICKERROOM" + card.Config.RoomId.ToString(CultureInfo.InvariantCulture)).ToUpperInvariant();
         if (_bonus != null)
             _bonus.Text = string.Format(CultureInfo.InvariantCulture, "<sprite name={0}>x{1}<sprite name=Arrow><color=#{2}>x{3}</color>",
                 row.ParamType, PrettyPrint.ToFormattedString(now), _boostTextColor, PrettyPrint.ToFormattedString(next));
@@ -286,7 +286,7 @@ public class CharacterCardInfoWindow : BaseWindow
         }
         _awaitsPurchase = true;
         var name = card.Config.Quality + "Card";
-        if (_request == null || !_request.Ask(name, GameParamType.Tokens, _missingCards, _missingTokens, hard, _onBuyResources))
+        if (_request == null || !_request.Ask(name, nameof(GameParamType.Tokens), _missingCards, _missingTokens, hard, _onBuyResources))
         {
             _awaitsPurchase = false;
             _missingCards = 0;

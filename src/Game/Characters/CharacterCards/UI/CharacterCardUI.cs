@@ -117,7 +117,7 @@ public class CharacterCardUI : BaseUIView
         if (_frame != null) _frame.Sprite = quality + "_card_frame";
         if (_frameBack != null) _frameBack.Sprite = quality + "_card_back";
         if (_qualityCard != null) _qualityCard.Sprite = quality + "_card";
-        if (_name != null) _name.Text = Localization.Instance.Get(string.Format(CultureInfo.InvariantCulture, NameFormat, id)).ToUpperInvariant();
+        if (_name != null) _name.Text = Localization.Instance.Get(string.Format(CultureInfo.InvariantCulture, NameFormat, id).ToUpperInvariant()).ToUpperInvariant();
         if (_quality != null) _quality.Text = QualityWord(card.Config.Quality);
     }
 

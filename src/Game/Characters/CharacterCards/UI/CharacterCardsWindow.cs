@@ -14,6 +14,7 @@ public class CharacterCardsWindow : BaseWindow
     public const string CurrentTextToken = "CHARACTER_CARDS_WINDOW_CURRENT_TEXT";
     public const string AllTextToken = "CHARACTER_CARDS_WINDOW_ALL_TEXT";
     public const string StoreWindowClass = "StoreWindow";
+    public const string HireToken = "CHARACTER_CARDS_HIRE";
     /// <summary>Horizontal room of one tile inside its header.</summary>
     public const float TileStep = 170f;
 
@@ -146,6 +147,7 @@ public class CharacterCardsWindow : BaseWindow
         foreach (var g in _groups) g.UpdateLocalization();
         foreach (var item in _items) item.UpdateLocalization();
         foreach (var tab in Tabs) tab.SetText(tab.Type == WindowTabType.CharacterCardsWindow2 ? _allTitle : _currentTitle);
+        NoticeText.Set(_hireMoreButton, HireToken);
         if (!IsClosed) UpdateCards();
         base.UpdateLocalization();
     }

@@ -230,10 +230,19 @@ public sealed class BusWardenClaimerBehaviour : BaseCharacterBehaviour
         if (prisonerOrder) _orders?.ChangeResourcesInOrder(prisoner.RoomId, 1);
     }
 
-    private void OnArrivedTransit() => Invoke.StartInvoke(_moveToBus, AfterLastPrisonerDelay, false);
+    /// <summary>
+    /// The last prisoner of a pass reached the boarding point. The warden may have given up on it and walked
+    /// back already (its own wait ran out), or been taken away with its bus: then the call is stale.
+    /// </summary>
+    private void OnArrivedTransit()
+    {
+        if (_logicState != LogicState.MoveToPrisoners) return;
+        Invoke.StartInvoke(_moveToBus, AfterLastPrisonerDelay, false);
+    }
 
     private void MoveToBus()
     {
+        if (_logicState != LogicState.MoveToPrisoners) return;
         Invoke.CancelInvoke(_moveToBus, false);
         Invoke.CancelInvoke(_claimOrderPrisoners, false);
         _prisoners.Clear();

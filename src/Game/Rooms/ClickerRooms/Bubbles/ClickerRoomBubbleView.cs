@@ -20,6 +20,8 @@ public sealed class ClickerRoomBubbleView : BaseView, IAnimationEventsListener
     public const float StepTime = 0.3f;
     public const float MultiplierHoldTime = 1f;
     public const int RewardEventId = 2;
+    /// <summary>The idle reason's tip stands above the bubble, as wide and tall as the icon on screen.</summary>
+    public static readonly Vector2 TipTargetSize = new(70f, 70f);
 
     [SerializeField] private Look? _incomeBubbleIcon;
     [SerializeField] private Look? _incomeText;
@@ -29,6 +31,7 @@ public sealed class ClickerRoomBubbleView : BaseView, IAnimationEventsListener
     [SerializeField] private SceneObject? _roomProgressBar;
     [SerializeField] private Look? _resourceIcon;
     [SerializeField] private SceneObject? _resourceBubble;
+    [SerializeField] private ButtonCollider? _resourceInfoButton;
     [SerializeField] private SceneObject? _plusImage;
     [SerializeField] private SceneObject? _plusBadge;
     [SerializeField] private List<ResourcesInfo> _resourceInfo = new();
@@ -46,6 +49,7 @@ public sealed class ClickerRoomBubbleView : BaseView, IAnimationEventsListener
     private readonly List<Reward> _rewards = new();
     private readonly Action _updateFill;
     private readonly Action<ButtonCollider> _onTap;
+    private readonly Action<ButtonCollider> _onInfoTap;
     private readonly InvokeSystem.InvokeCallback _rewardEnded;
     private readonly InvokeSystem.InvokeCallback _labelHidden;
     private readonly InvokeSystem.InvokeCallback _multiplierSwitch;
@@ -53,6 +57,7 @@ public sealed class ClickerRoomBubbleView : BaseView, IAnimationEventsListener
     private readonly InvokeSystem.InvokeCallback _multiplierHidden;
     private WorldSpaceCanvas? _worldSpaceCanvas;
     private GameResources? _resources;
+    private WindowsSystem? _windows;
     private InvokeQueue _invoke = InvokeSystem.Shared;
     private GameProgress? _progress;
     private ButtonCollider? _button;
@@ -65,6 +70,7 @@ public sealed class ClickerRoomBubbleView : BaseView, IAnimationEventsListener
     {
         _updateFill = ForceUpdateProgress;
         _onTap = _ => Press();
+        _onInfoTap = _ => ClickInfoResources();
         _rewardEnded = () => ExecuteEvent(RewardEventId);
         _labelHidden = LabelHidden;
         _multiplierSwitch = () => SetLabel(_multiplierNext);
@@ -80,6 +86,7 @@ public sealed class ClickerRoomBubbleView : BaseView, IAnimationEventsListener
     public bool IsPlaying => _isPlaying;
     public ResourcesInfo? CurrentResourceInfo { get; private set; }
     public ButtonCollider? Button => _button;
+    public ButtonCollider? ResourceInfoButton => _resourceInfoButton;
     public IReadOnlyList<ResourcesInfo> ResourceInfo => _resourceInfo;
 
     public bool IsIncomeShown => _incomeBubble?.ActiveSelf ?? false;
@@ -95,11 +102,13 @@ public sealed class ClickerRoomBubbleView : BaseView, IAnimationEventsListener
     public string RewardText => _rewardText?.Text ?? "";
     public string RewardIcon => _rewardIcon?.Text ?? "";
 
-    public void Construct(WorldSpaceCanvas? worldSpaceCanvas, GameResources? resources, InvokeQueue? invoke)
+    public void Construct(WorldSpaceCanvas? worldSpaceCanvas, GameResources? resources, InvokeQueue? invoke,
+        WindowsSystem? windows = null)
     {
         _worldSpaceCanvas = worldSpaceCanvas;
         _resources = resources;
         _invoke = invoke ?? InvokeSystem.Shared;
+        _windows = windows;
     }
 
     /// <summary>Takes the room and its cycle when the bubble comes out of the pool, and hides every part.</summary>
@@ -116,6 +125,13 @@ public sealed class ClickerRoomBubbleView : BaseView, IAnimationEventsListener
         {
             _button.OnClick += _onTap;
             _button.Init(this);
+        }
+
+        if (_resourceInfoButton != null)
+        {
+            _resourceInfoButton.OnClick -= _onInfoTap;
+            _resourceInfoButton.OnClick += _onInfoTap;
+            _resourceInfoButton.Init(this);
         }
 
         var target = (room as Component)?.SceneObject;
@@ -151,6 +167,16 @@ public sealed class ClickerRoomBubbleView : BaseView, IAnimationEventsListener
     {
         OnPressed?.Invoke(this);
         AppEventProvider.TriggerEvent(AppEventType.Tutorial, GameEvents.ClickerCashCollected);
+    }
+
+    /// <summary>The player tapped the idle icon: the reason it stands for shows in a tip above the bubble.</summary>
+    public void ClickInfoResources()
+    {
+        if (CurrentResourceInfo == null || _resourceBubble == null) return;
+        var tips = _windows?.GetWindow<TipsWindow>();
+        if (tips == null) return;
+        var text = PrettyPrint.ToLocalized(CurrentResourceInfo.KeyLocalize.ToUpperInvariant());
+        tips.ShowTextInWorldSpace(text, _resourceBubble, TipTargetSize, TipsPosition.Up);
     }
 
     public void ShowIncomeBubble(string text, string? sprite = null)
@@ -243,6 +269,7 @@ public sealed class ClickerRoomBubbleView : BaseView, IAnimationEventsListener
     {
         if (_progress != null) _progress.UpdatedEvent -= _updateFill;
         if (_button != null) _button.OnClick -= _onTap;
+        if (_resourceInfoButton != null) _resourceInfoButton.OnClick -= _onInfoTap;
         _invoke.CancelInvoke(_rewardEnded, true);
         _invoke.CancelInvoke(_labelHidden, true);
         _invoke.CancelInvoke(_multiplierSwitch, true);
@@ -342,13 +369,17 @@ public sealed class ClickerRoomBubbleView : BaseView, IAnimationEventsListener
         private readonly WorldSpaceCanvas? _canvas;
         private readonly GameResources? _resources;
         private readonly InvokeQueue _invoke;
+        private readonly WindowsSystem? _windows;
 
-        public Pool(ILevelSceneRoot levels, GameResources? resources = null, InvokeQueue? invoke = null, Prefabs? prefabs = null)
+        /// <param name="windows">The project's window manager (bound in every game); it finds the idle reason's tip.</param>
+        public Pool(ILevelSceneRoot levels, GameResources? resources = null, InvokeQueue? invoke = null, Prefabs? prefabs = null,
+            WindowsSystem? windows = null)
             : base(ViewPools.Group(levels, GroupName), InitialCount, prefabs)
         {
             _canvas = ViewPools.FindWorldCanvas(levels, "room bubbles");
             _resources = resources;
             _invoke = invoke ?? InvokeSystem.Shared;
+            _windows = windows;
         }
 
         public ClickerRoomBubbleView Spawn(GameProgress progress, IClickerRoom room)
@@ -358,7 +389,7 @@ public sealed class ClickerRoomBubbleView : BaseView, IAnimationEventsListener
             return view;
         }
 
-        protected override void Setup(ClickerRoomBubbleView view) => view.Construct(_canvas, _resources, _invoke);
+        protected override void Setup(ClickerRoomBubbleView view) => view.Construct(_canvas, _resources, _invoke, _windows);
 
         protected override ClickerRoomBubbleView BuildDefault(SceneObject parent)
         {
@@ -388,6 +419,10 @@ public sealed class ClickerRoomBubbleView : BaseView, IAnimationEventsListener
             view._resourceBubble = Part(o, "Idle", new Vector3(0f, 0f, 1.2f));
             Shape(view._resourceBubble, LookShape.Circle, new Vector2(0.7f, 0.7f), new Color4(0.95f, 0.95f, 0.95f, 0.9f), 43);
             view._resourceIcon = Label(Part(view._resourceBubble, "Icon", Vector3.Zero), 44);
+            var idleCollider = view._resourceBubble.AddComponent<Collider>();
+            idleCollider.Size = new Vector3(0.7f, 0.2f, 0.7f);
+            idleCollider.Layer = TapLayer;
+            view._resourceInfoButton = view._resourceBubble.AddComponent<ButtonCollider>();
             view._resourceInfo.Add(new ResourcesInfo { Icon = "NoPrisoner", KeyLocalize = "NO_PRISONERS" });
             view._resourceInfo.Add(new ResourcesInfo { Icon = "ExitFull", KeyLocalize = "EXIT_FULL" });
 

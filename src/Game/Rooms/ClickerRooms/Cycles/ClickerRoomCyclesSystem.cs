@@ -237,8 +237,16 @@ public sealed class ClickerRoomCyclesSystem : IInitGameLogic, IInitSceneObjects,
         if (room.Automate) ShowAutomate(cycle);
     }
 
-    public void ChangeResourceInEnter(IClickerRoom room, int amount) { if (Find(room) is { } c) c.ResourceIn += amount; }
-    public void ChangeResourceInExit(IClickerRoom room, int amount) { if (Find(room) is { } c) c.ResourceOut += amount; }
+    /// <summary>Never below none: the entrance count is set from the line and taken down per cycle, and a count
+    /// below zero would let the room earn without a prisoner.</summary>
+    public void ChangeResourceInEnter(IClickerRoom room, int amount) { if (Find(room) is { } c) c.ResourceIn = Math.Max(0, c.ResourceIn + amount); }
+    public void ChangeResourceInExit(IClickerRoom room, int amount)
+    {
+        if (Find(room) is not { } c) return;
+        c.ResourceOut += amount;
+        // A place freed at a full exit lets the held cycle run again; nothing else would ask it to.
+        if (amount < 0 && c.Armed && c.Amount == 0f && !c.Progress.IsActive) TryStartCycle(c);
+    }
     public void SetResourceInEnter(IClickerRoom room, int amount) { if (Find(room) is { } c) c.ResourceIn = amount; }
     public void SetResourceInExit(IClickerRoom room, int amount) { if (Find(room) is { } c) c.ResourceOut = amount; }
 
@@ -335,7 +343,7 @@ public sealed class ClickerRoomCyclesSystem : IInitGameLogic, IInitSceneObjects,
             bubble.HideResourceBubble();
             bubble.ShowProgressBar();
         }
-        else if (cycle.ResourceIn == 0)
+        else if (cycle.ResourceIn <= 0)
         {
             bubble.HideProgressBar();
             bubble.HideIncomeBubble();

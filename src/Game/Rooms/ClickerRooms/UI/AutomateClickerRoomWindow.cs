@@ -102,7 +102,7 @@ public class AutomateClickerRoomWindow : BaseWindow
         var id = _roomView.Config.RoomId.ToString(CultureInfo.InvariantCulture);
         if (_roomIcon != null) _roomIcon.Sprite = _resources.GetSprite("ClickerRoom" + id + "Large");
         if (_automateText != null)
-            _automateText.Text = _automateStr.Replace("%1", Localization.Instance.Get("ClickerRoom" + id).ToUpperInvariant());
+            _automateText.Text = _automateStr.Replace("%1", Localization.Instance.Get("CLICKERROOM" + id).ToUpperInvariant());
         var row = RegionRow(_roomView);
         _price = row?.AutomatePrice ?? 0f;
         _level = row?.AutomateLevel ?? 0;
