@@ -74,6 +74,7 @@ public class FrameLoopBenchmarks
         c.BindInstance<IAttributionService>(new EventLogAttribution(events));
         c.BindInstance<ILocalNotificationService>(new FileLocalNotifications(Path.Combine(folder, "notifications.json")));
         c.BindInstance<IRewardedAdMediation>(new SimulatedRewardedAdMediation());
+        c.BindInstance<IPurchaseService>(new UnavailablePurchaseService());
         c.BindInstance<IKeyboard>(new NoKeyboard());
         c.BindInstance<IAudioService>(new SilentAudioService());
         c.BindInstance<ILinkOpener>(new LoggedLinkOpener());
