@@ -74,6 +74,8 @@ public class ClickerRoomWindow : BaseWindow
     private GameResources? _resources;
 
     private readonly Action _onUpdateSoft;
+    private readonly Action _onAutomated;
+    private CharacterCardsFactory? _characterCards;
     private readonly List<ClickerRoomView> _clickerRooms = new();
     private GameParam? _softParam;
 
@@ -109,7 +111,11 @@ public class ClickerRoomWindow : BaseWindow
     private readonly ShownValue<float> _shownUpgradeSum = new();
     private readonly ShownValue<bool> _shownAutomate = new();
 
-    public ClickerRoomWindow() => _onUpdateSoft = OnUpdateSoft;
+    public ClickerRoomWindow()
+    {
+        _onUpdateSoft = OnUpdateSoft;
+        _onAutomated = OnAutomated;
+    }
 
     public ClickerRoomView? RoomView => _roomView;
     public BaseButton? AutomateButton => _automateButton;
@@ -128,13 +134,16 @@ public class ClickerRoomWindow : BaseWindow
     public UiText? AddedLevelsText => _addedLevels;
     public UiText? IncomeText => _incomeText;
     public UiText? CycleText => _cycleText;
+    public UiText? AutomationText => _automationText;
 
     [Inject]
     public void Construct(GameBalanceConfigs? balance = null, CurrencySystem? currency = null, IMath? math = null,
         ClickerRoomsFactory? clickerRoomsFactory = null, GameFlags? flags = null, WindowsSystem? windows = null,
         ITextMessages? messages = null, IBoostSystem? boosts = null, GameCamera? camera = null, LevelUpFx? levelUpFx = null,
-        ClickerRoomCyclesSystem? clickerCycles = null, LevelSystem? levelIds = null, GameResources? resources = null)
+        ClickerRoomCyclesSystem? clickerCycles = null, LevelSystem? levelIds = null, GameResources? resources = null,
+        CharacterCardsFactory? characterCards = null)
     {
+        _characterCards = characterCards;
         _resources = resources;
         _balance = balance;
         _currency = currency;
@@ -565,9 +574,15 @@ public class ClickerRoomWindow : BaseWindow
         if (room == null) return;
         if (room.Automate)
         {
-            // The character's card screens are not in the game yet; the flag still decides what the player hears.
             if (!HasFlag(GameFlag.CharacterCardsOpened))
+            {
                 ShowUnlock(_balance?.DefaultBalance?.CharacterCardsOpenRegion ?? 0);
+                return;
+            }
+            // The automation character's own card: windows show one at a time, so this one makes way.
+            if (_characterCards?.GetAutomateCard() is not { } card) return;
+            Close();
+            _windows?.OpenWindow<CharacterCardInfoWindow>(card);
             return;
         }
         if (!HasFlag(GameFlag.AutomateRoomOpened))
@@ -578,9 +593,15 @@ public class ClickerRoomWindow : BaseWindow
         OpenAutomateWindow(room);
     }
 
-    /// <summary>Where the automation offer for the room opens.</summary>
-    protected virtual void OpenAutomateWindow(ClickerRoomView room) =>
-        Log.Warning($"[Rooms] The automation offer for room {room.RoomId} has no window yet.");
+    /// <summary>The automation offer opens over this window, which redraws when the room is automated.</summary>
+    protected virtual void OpenAutomateWindow(ClickerRoomView room)
+    {
+        var offer = _windows?.GetWindow<AutomateClickerRoomWindow>();
+        if (offer == null) return;
+        offer.Automated -= _onAutomated;
+        offer.Automated += _onAutomated;
+        _windows!.OpenWindow<AutomateClickerRoomWindow>(room);
+    }
 
     private void OnRoomCard()
     {
