@@ -22,7 +22,7 @@ public sealed class ProgressBarView : BaseView, IProgressBarView
     /// <summary>The share of the bar drawn, 0 to 1.</summary>
     public float Fill => _fill;
 
-    public string Icon => _icon?.Text ?? string.Empty;
+    public string Icon => _icon?.Sprite ?? string.Empty;
 
     public void Construct(GameResources? resources) => _resources = resources;
 
@@ -35,7 +35,7 @@ public sealed class ProgressBarView : BaseView, IProgressBarView
         var anchor = parent.GetComponent<CustomProgressBarAnchor>();
         SceneObject.Position = parent.Position + (anchor?.Anchor ?? Vector3.Zero);
         Redraw();
-        if (_icon != null) _icon.Text = string.Empty;
+        if (_icon != null) _icon.Sprite = string.Empty;
     }
 
     public override void Init()
@@ -47,7 +47,7 @@ public sealed class ProgressBarView : BaseView, IProgressBarView
     public void SetIcon(string icon)
     {
         if (_icon == null) return;
-        _icon.Text = string.IsNullOrEmpty(icon) || _resources == null ? icon : _resources.GetSprite(icon);
+        _icon.Sprite = string.IsNullOrEmpty(icon) || _resources == null ? icon : _resources.GetSprite(icon);
     }
 
     public void Show()
@@ -120,9 +120,9 @@ public sealed class ProgressBarView : BaseView, IProgressBarView
             bar.Layer = 27;
             bar.Order = 1;
             var icon = new SceneObject("Icon", o) { LocalPosition = new Vector3(-0.85f, 0f, 0f) }.AddComponent<Look>();
-            icon.Shape = LookShape.Circle;
+            // A picture once the bar is given an icon; until then nothing is drawn there.
+            icon.Shape = LookShape.Label;
             icon.Size = new Vector2(0.4f, 0.4f);
-            icon.FontSize = 0.14f;
             icon.Layer = 27;
             icon.Order = 2;
             var view = o.AddComponent<ProgressBarView>();
