@@ -29,8 +29,6 @@ public static class WorldSprites
     public const string Citizen1 = "HeadCitizen1";
     public const string Citizen2 = "HeadCitizen2";
     public const string Citizen3 = "HeadCitizen3";
-    public const string NoPrisoner = "NoPrisoner";
-    public const string ExitFull = "ExitFull";
 
     /// <summary>The ambient car pictures, by the vehicle look's id.</summary>
     public static string EnvironmentCar(int id) => (id & 3) switch

@@ -22,7 +22,8 @@ public sealed class ProgressBarView : BaseView, IProgressBarView
     /// <summary>The share of the bar drawn, 0 to 1.</summary>
     public float Fill => _fill;
 
-    public string Icon => _icon?.Sprite ?? string.Empty;
+    /// <summary>The sprite name the bar's icon shows.</summary>
+    public string Icon { get; private set; } = string.Empty;
 
     public void Construct(GameResources? resources) => _resources = resources;
 
@@ -35,7 +36,8 @@ public sealed class ProgressBarView : BaseView, IProgressBarView
         var anchor = parent.GetComponent<CustomProgressBarAnchor>();
         SceneObject.Position = parent.Position + (anchor?.Anchor ?? Vector3.Zero);
         Redraw();
-        if (_icon != null) _icon.Sprite = string.Empty;
+        if (_icon != null) _icon.Text = string.Empty;
+        Icon = string.Empty;
     }
 
     public override void Init()
@@ -47,7 +49,10 @@ public sealed class ProgressBarView : BaseView, IProgressBarView
     public void SetIcon(string icon)
     {
         if (_icon == null) return;
-        _icon.Sprite = string.IsNullOrEmpty(icon) || _resources == null ? icon : _resources.GetSprite(icon);
+        var sprite = string.IsNullOrEmpty(icon) || _resources == null ? icon : _resources.GetSprite(icon);
+        if (sprite == Icon) return;
+        Icon = sprite;
+        _icon.Text = GameResources.InlineIcon(sprite);
     }
 
     public void Show()
@@ -120,9 +125,9 @@ public sealed class ProgressBarView : BaseView, IProgressBarView
             bar.Layer = 27;
             bar.Order = 1;
             var icon = new SceneObject("Icon", o) { LocalPosition = new Vector3(-0.85f, 0f, 0f) }.AddComponent<Look>();
-            // A picture once the bar is given an icon; until then nothing is drawn there.
-            icon.Shape = LookShape.Label;
+            icon.Shape = LookShape.Circle;
             icon.Size = new Vector2(0.4f, 0.4f);
+            icon.FontSize = 0.14f;
             icon.Layer = 27;
             icon.Order = 2;
             var view = o.AddComponent<ProgressBarView>();

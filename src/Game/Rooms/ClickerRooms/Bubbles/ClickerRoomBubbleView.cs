@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Game.View;
 
 namespace Game.Rooms;
 
@@ -97,11 +96,12 @@ public sealed class ClickerRoomBubbleView : BaseView, IAnimationEventsListener
     public bool IsAutomateShown => _automateIncome?.ActiveSelf ?? false;
     public string AutomateText => _automateIncomeText?.Text ?? "";
     public bool IsPlusShown => _plusImage?.ActiveSelf ?? false;
-    public string RoomIcon => _roomIcon?.Sprite ?? "";
+    public string RoomIcon { get; private set; } = "";
     public bool IsLabelShown => _boost?.ActiveSelf ?? false;
     public string LabelText => _boostText?.Text ?? "";
     public string RewardText => _rewardText?.Text ?? "";
-    public string RewardIcon => _rewardIcon?.Sprite ?? "";
+    /// <summary>The sprite name of the reward shown last.</summary>
+    public string RewardIcon { get; private set; } = "";
 
     public void Construct(WorldSpaceCanvas? worldSpaceCanvas, GameResources? resources, InvokeQueue? invoke,
         WindowsSystem? windows = null)
@@ -184,7 +184,8 @@ public sealed class ClickerRoomBubbleView : BaseView, IAnimationEventsListener
     {
         if (sprite != null && _incomeBubbleIcon != null)
         {
-            _incomeBubbleIcon.Sprite = sprite;
+            _incomeBubbleIcon.Text = GameResources.InlineIcon(sprite);
+            _incomeBubbleIcon.Color = Color4.White;
         }
         if (_incomeText != null && _incomeText.Text != text) _incomeText.Text = text;
         _incomeBubble?.SetActive(true);
@@ -203,7 +204,11 @@ public sealed class ClickerRoomBubbleView : BaseView, IAnimationEventsListener
     public void SetProgressBarIcon(string sprite, bool automate)
     {
         _roomIcon?.SceneObject.SetActive(!automate);
-        if (!automate && _roomIcon != null) _roomIcon.Sprite = sprite;
+        if (!automate && _roomIcon != null && sprite != RoomIcon)
+        {
+            RoomIcon = sprite;
+            _roomIcon.Text = GameResources.InlineIcon(sprite);
+        }
         _plusImage?.SetActive(automate);
         _plusBadge?.SetActive(automate);
     }
@@ -225,7 +230,7 @@ public sealed class ClickerRoomBubbleView : BaseView, IAnimationEventsListener
         _resourceBubble?.SetActive(true);
         if (id < 0 || id >= _resourceInfo.Count) return;
         CurrentResourceInfo = _resourceInfo[id];
-        if (_resourceIcon != null) _resourceIcon.Sprite = _resources?.GetSprite(CurrentResourceInfo.Icon) ?? CurrentResourceInfo.Icon;
+        if (_resourceIcon != null) _resourceIcon.Text = CurrentResourceInfo.IconText;
     }
 
     public void HideResourceBubble() => _resourceBubble?.SetActive(false);
@@ -293,7 +298,11 @@ public sealed class ClickerRoomBubbleView : BaseView, IAnimationEventsListener
                 GameParamType.Tokens => "coin",
                 _ => null,
             };
-            if (icon != null && _rewardIcon != null) _rewardIcon.Sprite = _resources?.GetSprite(icon) ?? icon;
+            if (icon != null && _rewardIcon != null)
+            {
+                RewardIcon = _resources?.GetSprite(icon) ?? icon;
+                _rewardIcon.Text = GameResources.InlineIcon(RewardIcon);
+            }
             if (_rewardText != null) _rewardText.Text = reward.Amount.ToString(CultureInfo.InvariantCulture);
             Later(_rewardEnded, RewardShowTime);
             return;
@@ -400,7 +409,7 @@ public sealed class ClickerRoomBubbleView : BaseView, IAnimationEventsListener
             Shape(bar, LookShape.Rect, new Vector2(BarWidth + 0.1f, 0.3f), new Color4(0.1f, 0.1f, 0.1f, 0.8f), 40);
             view._roomProgressBar = bar;
             view._progressBar = Shape(Part(bar, "Fill", Vector3.Zero), LookShape.Rect, new Vector2(0f, 0.22f), new Color4(0.3f, 0.85f, 0.3f, 1f), 41);
-            view._roomIcon = Icon(Part(bar, "RoomIcon", new Vector3(-1.1f, 0f, 0f)), 0.5f, 42);
+            view._roomIcon = Label(Part(bar, "RoomIcon", new Vector3(-1.1f, 0f, 0f)), 42);
             view._plusImage = Part(bar, "Plus", new Vector3(-1.1f, 0f, 0f));
             Label(view._plusImage, 42).Text = "+";
             view._plusBadge = Part(bar, "PlusBadge", new Vector3(1.1f, 0f, 0f));
@@ -409,9 +418,9 @@ public sealed class ClickerRoomBubbleView : BaseView, IAnimationEventsListener
             var income = Part(o, "Income", new Vector3(0f, 0f, 1.2f));
             Shape(income, LookShape.Circle, new Vector2(1.1f, 1.1f), new Color4(1f, 0.85f, 0.2f, 1f), 43);
             view._incomeBubble = income;
+            view._incomeBubbleIcon = Label(Part(income, "Icon", new Vector3(0f, 0f, 0.25f)), 44);
             // Cash until a cycle names another currency.
-            view._incomeBubbleIcon = Icon(Part(income, "Icon", new Vector3(0f, 0f, 0.2f)), 0.5f, 44);
-            view._incomeBubbleIcon.Sprite = WorldSprites.Cash;
+            view._incomeBubbleIcon.Text = GameResources.InlineIcon(Game.View.WorldSprites.Cash);
             view._incomeText = Label(Part(income, "Text", new Vector3(0f, 0f, -0.15f)), 44);
             var collider = income.AddComponent<Collider>();
             collider.Size = new Vector3(1.1f, 0.2f, 1.1f);
@@ -420,13 +429,13 @@ public sealed class ClickerRoomBubbleView : BaseView, IAnimationEventsListener
 
             view._resourceBubble = Part(o, "Idle", new Vector3(0f, 0f, 1.2f));
             Shape(view._resourceBubble, LookShape.Circle, new Vector2(0.7f, 0.7f), new Color4(0.95f, 0.95f, 0.95f, 0.9f), 43);
-            view._resourceIcon = Icon(Part(view._resourceBubble, "Icon", Vector3.Zero), 0.5f, 44);
+            view._resourceIcon = Label(Part(view._resourceBubble, "Icon", Vector3.Zero), 44);
             var idleCollider = view._resourceBubble.AddComponent<Collider>();
             idleCollider.Size = new Vector3(0.7f, 0.2f, 0.7f);
             idleCollider.Layer = TapLayer;
             view._resourceInfoButton = view._resourceBubble.AddComponent<ButtonCollider>();
-            view._resourceInfo.Add(new ResourcesInfo { Icon = WorldSprites.NoPrisoner, KeyLocalize = "NO_PRISONERS" });
-            view._resourceInfo.Add(new ResourcesInfo { Icon = WorldSprites.ExitFull, KeyLocalize = "EXIT_FULL" });
+            view._resourceInfo.Add(new ResourcesInfo { Icon = "Prisoner", KeyLocalize = "NO_PRISONERS" });
+            view._resourceInfo.Add(new ResourcesInfo { Icon = "Lock", KeyLocalize = "EXIT_FULL" });
 
             view._automateIncome = Part(o, "Automate", new Vector3(0f, 0f, 1.6f));
             view._automateIncomeText = Label(view._automateIncome, 44);
@@ -436,7 +445,7 @@ public sealed class ClickerRoomBubbleView : BaseView, IAnimationEventsListener
             view._boostText = Label(view._boost, 45);
             view._boostIcon = Part(view._boost, "Icon", new Vector3(-0.5f, 0f, 0f));
             view._rewardContainer = Part(o, "Reward", new Vector3(0f, 0f, 2.5f));
-            view._rewardIcon = Icon(Part(view._rewardContainer, "Icon", new Vector3(-0.4f, 0f, 0f)), 0.55f, 45);
+            view._rewardIcon = Label(Part(view._rewardContainer, "Icon", new Vector3(-0.4f, 0f, 0f)), 45);
             view._rewardText = Label(Part(view._rewardContainer, "Text", new Vector3(0.4f, 0f, 0f)), 45);
             return view;
         }
@@ -454,17 +463,6 @@ public sealed class ClickerRoomBubbleView : BaseView, IAnimationEventsListener
             look.Shape = shape;
             look.Size = size;
             look.Color = color;
-            look.Layer = layer;
-            return look;
-        }
-
-        /// <summary>A picture from the sprite set, square, drawn untinted; nothing until it is given one.</summary>
-        private static Look Icon(SceneObject o, float size, int layer)
-        {
-            var look = o.AddComponent<Look>();
-            look.Shape = LookShape.Label;
-            look.Size = new Vector2(size, size);
-            look.Color = Color4.White;
             look.Layer = layer;
             return look;
         }
