@@ -18,7 +18,7 @@ public sealed class KestruneInstaller : Component, ISceneInstaller
         container.BindWithInterfaces<CalculationSystem>(); //  5 (the ICalculationSystem; reads the clicker rooms)
         //  6 GameTaskLogicSystem          with interfaces (game logic)
         container.BindWithInterfaces<KestruneInitGameParams>(); //  7 (game logic)
-        //  8 AdPlacementSystem            with interfaces (game logic, reset)
+        container.BindWithInterfaces<AdPlacementSystem>(); //  8 (game logic, reset; starts the jetpack too)
         container.BindWithInterfaces<CalculationOfflineSystem>(); //  9 (scene objects; reads the level save above)
         // 10 TutorialPlayerAppearSystem   own type
         container.Bind<JetpackAdSystem>(); // 11 (own type: the level reset does not reach it)

@@ -17,7 +17,7 @@ public sealed class KestruneNewInstaller : Component, ISceneInstaller
 
         container.BindWithInterfaces<CheatsSystem>(); //  1 (tick)
         container.BindWithInterfaces<TaskTutorialNewSystem>(); //  2 (game logic)
-        //  3 AdPlacementNewSystem        with interfaces (game logic): comes with the world's ad buttons
+        container.BindWithInterfaces<AdPlacementNewSystem>(); //  3 (game logic, reset)
         container.BindWithInterfaces<MathSystemNew>(); //  4 (game logic; the IMath)
         container.BindWithInterfaces<CalculationNewSystem>(); //  5 (the ICalculationSystem)
         container.BindWithInterfaces<StartSpawnNewSystem>(); //  6 (scene objects)
