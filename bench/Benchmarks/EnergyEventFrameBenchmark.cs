@@ -62,6 +62,7 @@ public class EnergyEventFrameBenchmark
         c.BindInstance<IPurchaseService>(new UnavailablePurchaseService());
         c.BindInstance<IKeyboard>(new NoKeyboard());
         c.BindInstance<IAudioService>(new SilentAudioService());
+        c.BindInstance<ILinkOpener>(new LoggedLinkOpener());
     }
 
     [Benchmark]
