@@ -28,7 +28,7 @@ public class StationInterfaceFrameBenchmark
         var dataDir = Path.Combine(Path.GetTempPath(), "kestrune-bench-screens", Guid.NewGuid().ToString("N"));
         Assert(GameScenes.LoadMainScene(_driver.World), "the main scene did not load");
         var installer = new ProjectInstaller(_driver, AppPaths.ForGame(ProjectInstaller.GameName, dataDir),
-            invokeQueue: new InvokeQueue(), platform: c => BindStandIns(c, dataDir));
+            invokeQueue: new InvokeQueue(), platform: c => FrameLoopBenchmarks.BindStandIns(c, dataDir));
         installer.Install();
         for (int i = 0; i < 3000 && installer.Game.State != GameSystem.GameState.Play; i++) _driver.RunFrame(FrameTime);
         Assert(installer.Game.State == GameSystem.GameState.Play, "the station never started");
@@ -49,20 +49,6 @@ public class StationInterfaceFrameBenchmark
     private static void Assert(bool holds, string what)
     {
         if (!holds) throw new InvalidOperationException(what);
-    }
-
-    // The outside services as the desktop's headless run has them, with files in the benchmark's folder.
-    private static void BindStandIns(DiContainer c, string folder)
-    {
-        var events = new EventLog(Path.Combine(folder, "analytics", "events.log"));
-        c.BindInstance<IDesignEventsService>(new EventLogDesignEvents(events));
-        c.BindInstance<IAttributionService>(new EventLogAttribution(events));
-        c.BindInstance<ILocalNotificationService>(new FileLocalNotifications(Path.Combine(folder, "notifications.json")));
-        c.BindInstance<IRewardedAdMediation>(new SimulatedRewardedAdMediation());
-        c.BindInstance<IPurchaseService>(new UnavailablePurchaseService());
-        c.BindInstance<IKeyboard>(new NoKeyboard());
-        c.BindInstance<IAudioService>(new SilentAudioService());
-        c.BindInstance<ILinkOpener>(new LoggedLinkOpener());
     }
 
     /// <summary>Pointer events before the game's frame, the frame, then the layout for drawing.</summary>
