@@ -18,13 +18,12 @@ public enum TextAlignment
 /// </summary>
 public sealed class UiText : UiGraphic
 {
-    // Authored in scene files as "_text"; parsed on first use like any later value.
-    [SerializeField] private string _text = string.Empty;
+    private string _text = string.Empty;
     private readonly List<TextRun> _runs = new();
     private readonly List<Color4> _colors = new();
     private readonly List<float> _sizes = new();
     private readonly System.Text.StringBuilder _plain = new();
-    private bool _parsed;
+    private bool _parsed = true;
     private int _measuredVersion = -1;
     private float _measuredFontSize = -1f;
     private float _preferredWidth;
