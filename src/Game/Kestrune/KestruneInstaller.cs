@@ -21,7 +21,7 @@ public sealed class KestruneInstaller : Component, ISceneInstaller
         Row(4, WithInterfaces<MathSystem>().In(Phases.GameLogic)),
         // The ICalculationSystem; reads the clicker rooms.
         Row(5, WithInterfaces<CalculationSystem>()),
-        Later(6, "GameTaskLogicSystem", Phases.GameLogic),
+        Row(6, WithInterfaces<GameTaskLogicSystem>().In(Phases.GameLogic)),
         Row(7, WithInterfaces<KestruneInitGameParams>().In(Phases.GameLogic)),
         Row(8, WithInterfaces<AdPlacementSystem>().In(Phases.GameLogic | Phases.Reset)),
         // Reads the level save above.

@@ -33,8 +33,7 @@ public sealed class KestruneNewInstaller : Component, ISceneInstaller
         Row(5, WithInterfaces<CalculationNewSystem>()),
         Row(6, WithInterfaces<StartSpawnNewSystem>().In(Phases.SceneObjects)),
         Row(7, WithInterfaces<TycoonRoomTabletSystem>().In(Phases.GameLogic)),
-        // Comes with the task system.
-        Later(8, "GameTaskLogicNewSystem", Phases.GameLogic),
+        Row(8, WithInterfaces<GameTaskLogicNewSystem>().In(Phases.GameLogic)),
         Row(9, WithInterfaces<KestruneInitGameParams>().In(Phases.GameLogic)),
         Row(10, WithInterfaces<PrisonerBusDepartureNewSystem>().In(Phases.GameLogic)),
         // The pools, in this order.
