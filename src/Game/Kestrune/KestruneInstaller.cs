@@ -21,9 +21,9 @@ public sealed class KestruneInstaller : Component, ISceneInstaller
         Row(4, WithInterfaces<MathSystem>().In(Phases.GameLogic)),
         // The ICalculationSystem; reads the clicker rooms.
         Row(5, WithInterfaces<CalculationSystem>()),
-        Later(6, "GameTaskLogicSystem", Phases.GameLogic),
+        Row(6, WithInterfaces<GameTaskLogicSystem>().In(Phases.GameLogic)),
         Row(7, WithInterfaces<KestruneInitGameParams>().In(Phases.GameLogic)),
-        Later(8, "AdPlacementSystem", Phases.GameLogic | Phases.Reset),
+        Row(8, WithInterfaces<AdPlacementSystem>().In(Phases.GameLogic | Phases.Reset)),
         // Reads the level save above.
         Row(9, WithInterfaces<CalculationOfflineSystem>().In(Phases.SceneObjects)),
         Later(10, "TutorialPlayerAppearSystem", Phases.None),
