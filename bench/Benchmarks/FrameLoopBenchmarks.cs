@@ -67,13 +67,14 @@ public class FrameLoopBenchmarks
     private void OnFired() => _fired++;
 
     // The outside services as the desktop's headless run has them, with files in the benchmark's folder.
-    private static void BindStandIns(DiContainer c, string folder)
+    internal static void BindStandIns(DiContainer c, string folder)
     {
         var events = new EventLog(Path.Combine(folder, "analytics", "events.log"));
         c.BindInstance<IDesignEventsService>(new EventLogDesignEvents(events));
         c.BindInstance<IAttributionService>(new EventLogAttribution(events));
         c.BindInstance<ILocalNotificationService>(new FileLocalNotifications(Path.Combine(folder, "notifications.json")));
         c.BindInstance<IRewardedAdMediation>(new SimulatedRewardedAdMediation());
+        c.BindInstance<IPurchaseService>(new UnavailablePurchaseService());
         c.BindInstance<IKeyboard>(new NoKeyboard());
         c.BindInstance<IAudioService>(new SilentAudioService());
         c.BindInstance<ILinkOpener>(new LoggedLinkOpener());

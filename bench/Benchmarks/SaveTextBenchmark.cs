@@ -19,7 +19,18 @@ public class SaveTextBenchmark
     private SaveSystem _save = null!;
     private LevelSaveSystem _level = null!;
 
-    private sealed class Station : IRoomCardsSave, IClickerRoomsSave, IClickerCyclesSave, ITycoonRoomsSave,
+    // Clicker and tycoon rooms share their record, so the tycoon rooms have an owner of their own.
+    private sealed class TycoonRooms : ITycoonRoomsSave
+    {
+        public void WriteSave(List<RoomViewData> into)
+        {
+            for (int i = 1; i <= 9; i++) into.Add(new RoomViewData { RoomId = i, Level = i % 3 });
+        }
+
+        public void LoadSave(RoomViewData data) { }
+    }
+
+    private sealed class Station : IRoomCardsSave, IClickerRoomsSave, IClickerCyclesSave,
         ITycoonItemsSave, IGameTasksSave, IBoostsSave, ICharacterCardsSave, IInAppsSave, IOrdersSave, IMailboxSave
     {
         public void WriteSave(List<RoomCardData> into)
@@ -27,7 +38,7 @@ public class SaveTextBenchmark
             for (int i = 1; i <= 12; i++) into.Add(new RoomCardData { CardId = i, Level = i % 5, Amount = i * 3 });
         }
 
-        void IClickerRoomsSave.WriteSave(List<RoomViewData> into)
+        public void WriteSave(List<RoomViewData> into)
         {
             for (int i = 1; i <= 12; i++) into.Add(new RoomViewData { RoomId = i, Level = 10 + i, Automate = i % 2 == 0 });
         }
@@ -35,11 +46,6 @@ public class SaveTextBenchmark
         public void WriteSave(List<ClickerCycleData> into)
         {
             for (int i = 1; i <= 12; i++) into.Add(new ClickerCycleData { RoomId = i, Amount = i * 1234.567f, ResourceIn = i % 4, ResourceOut = i % 3 });
-        }
-
-        void ITycoonRoomsSave.WriteSave(List<RoomViewData> into)
-        {
-            for (int i = 1; i <= 9; i++) into.Add(new RoomViewData { RoomId = i, Level = i % 3 });
         }
 
         public void WriteSave(List<RoomItemData> into)
@@ -88,8 +94,7 @@ public class SaveTextBenchmark
         }
 
         public void LoadSave(RoomCardData data) { }
-        void IClickerRoomsSave.LoadSave(RoomViewData data) { }
-        void ITycoonRoomsSave.LoadSave(RoomViewData data) { }
+        public void LoadSave(RoomViewData data) { }
         public void LoadSave(RoomItemData data) { }
         public void LoadSave(GameTaskData data) { }
         public void LoadSave(BoostData data, bool clearSave) { }
@@ -127,8 +132,8 @@ public class SaveTextBenchmark
         var storage = new SaveStorage(_folder);
         _save = new SaveSystem(storage, new ProjectSettings { Saves = true, SaveVersion = 1 }, new GameSettings(), flags,
             gameParams, progresses, station);
-        _level = new LevelSaveSystem(storage, _save, flags, gameParams, progresses, station, station, station, null,
-            station, station, station, station, station, station, station);
+        _level = new LevelSaveSystem(storage, _save, flags, gameParams, progresses,
+            new ISaveSectionOwner[] { station, new TycoonRooms() });
         _level.InitGameLogic();
         // Warm the reused lists so the measured runs see the steady state of play.
         BuildBothTexts();

@@ -28,6 +28,9 @@ public sealed class DesktopOptions
     public bool Autoplay { get; private set; }
     public bool SandboxStore { get; private set; }
 
+    /// <summary>A file kept with where the first minute's presses land in the window, for presses from outside (CI).</summary>
+    public string? TargetsPath { get; private set; }
+
     public const string Usage =
         "Usage: KestruneStation [options]\n" +
         "  --headless            run the game loop without a window (fixed 1/60 s frames)\n" +
@@ -43,6 +46,7 @@ public sealed class DesktopOptions
         "  --no-pictures         draw every picture as its plain shape (to time pictures against shapes)\n" +
         "  --frame-stats         print the median and 95th percentile frame work time when the window closes\n" +
         "  --bare-window         open an empty window, print the time to its first frame, and exit\n" +
+        "  --targets FILE        keep FILE saying where the first room's sign, its bubble and the close button show\n" +
         "  --energy-event        open the energy event instead of the station (nothing of the station is saved)\n" +
         "  --help                show this text";
 
@@ -106,6 +110,10 @@ public sealed class DesktopOptions
                     if (!TryValue(args, ref i, out var colours)) { error = "--band-forbids needs a list of colours (#RRGGBB,...)."; return null; }
                     o.BandForbids = colours;
                     break;
+                case "--targets":
+                    if (!TryValue(args, ref i, out var targets)) { error = "--targets needs a file name."; return null; }
+                    o.TargetsPath = targets;
+                    break;
                 case "--no-pictures":
                     o.NoPictures = true;
                     break;
@@ -139,6 +147,11 @@ public sealed class DesktopOptions
         if (o.Headless && o.Frames == null)
         {
             error = "--headless needs --frames N.";
+            return null;
+        }
+        if (o.Headless && o.TargetsPath != null)
+        {
+            error = "--targets needs a window; it cannot be combined with --headless.";
             return null;
         }
         if (o.Headless && o.ScreenshotPath != null)

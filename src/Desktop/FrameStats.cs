@@ -17,6 +17,11 @@ public sealed class FrameStats
     private long _frameStart;
     private double _firstFrameMs = -1;
 
+    private readonly List<(string Step, double Ms)> _startSteps = new();
+
+    /// <summary>Notes how long after the start a step of start-up ended.</summary>
+    public void StartStep(string step) => _startSteps.Add((step, SinceStart()));
+
     public void BeginFrame() => _frameStart = Stopwatch.GetTimestamp();
 
     public void EndFrame()
@@ -33,6 +38,7 @@ public sealed class FrameStats
         Array.Sort(steady);
         double Percentile(double p) => steady.Length == 0 ? 0 : steady[Math.Min(steady.Length - 1, (int)(p * steady.Length))];
         Console.WriteLine($"Frame stats ({what}): {steady.Length} frames, median {Percentile(0.5):F2} ms, 95th percentile {Percentile(0.95):F2} ms; first frame {_firstFrameMs:F0} ms after start.");
+        Console.WriteLine("Start-up (ms after start): " + string.Join(", ", _startSteps.Select(s => $"{s.Step} {s.Ms:F0}")) + $", first frame {_firstFrameMs:F0}.");
     }
 
     /// <summary>Milliseconds since the process started.</summary>

@@ -10,14 +10,15 @@ namespace Desktop;
 /// </summary>
 public sealed class GameSession
 {
-    public GameSession(AppPaths paths, DesktopServices services, StartOptions? start = null)
+    /// <param name="records">The shipped records when the caller read them ahead (on a worker, while the window opened).</param>
+    public GameSession(AppPaths paths, DesktopServices services, StartOptions? start = null, ProjectRecords? records = null)
     {
         Paths = paths;
         Services = services;
         Opens = start ?? StartOptions.Station;
         Driver = new FrameDriver();
         Input = new InputState();
-        Installer = new ProjectInstaller(Driver, paths, platform: BindPlatform);
+        Installer = new ProjectInstaller(Driver, paths, platform: BindPlatform, records: records);
     }
 
     public AppPaths Paths { get; }

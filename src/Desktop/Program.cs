@@ -5,6 +5,9 @@ namespace Desktop;
 
 public static class Program
 {
+    /// <summary>The runtime's record of what the window's start-up compiles, kept in the player's folder.</summary>
+    public const string StartUpProfile = "start-up.jit";
+
     public static int Main(string[] args)
     {
         var options = DesktopOptions.Parse(args, out var error);
@@ -32,6 +35,10 @@ public static class Program
         if (options.Headless)
             return HeadlessRunner.Run(paths, options.Frames!.Value, signals, options.Autoplay, options.Start);
 
+        // The runtime notes which methods start-up compiles and, from the second start on, compiles them on
+        // other cores ahead of their first call: building the game is mostly first calls.
+        ProfileOptimization.SetProfileRoot(paths.DataDirectory);
+        ProfileOptimization.StartProfile(StartUpProfile);
         var noDisplay = DisplayCheck.Problem();
         if (noDisplay != null)
         {

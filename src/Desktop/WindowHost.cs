@@ -36,11 +36,19 @@ public sealed class WindowHost
     public int Run()
     {
         int? frameLimit = _options.Frames ?? (_options.ScreenshotPath != null ? DefaultScreenshotFrames : null);
+        var stats = _options.FrameStats ? new FrameStats() : null;
+        stats?.StartStep("host");
+        // Reading the balance, settings and texts is most of building the game; it runs on workers while the
+        // window opens, as do the scene component table and the atlas below. Nothing here touches the
+        // records until the session takes them.
+        var records = Task.Run(ProjectRecords.Shipped);
+        // The table is built once whichever thread asks first; the scene load waits for it if it must.
+        _ = Task.Run(() => GameScenes.Registry);
+        // Before anything of raylib runs, the atlas load on its worker included: only its warnings and errors reach the console.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // The atlas decodes on a worker from here while the window and the game start.
         var sprites = SpriteTable.Load(GameSession.DataFolder, pictures: !_options.NoPictures);
-        var stats = _options.FrameStats ? new FrameStats() : null;
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Resizable; vsync stays off (no VSyncHint) and the frame rate is capped instead. The loop keeps
         // running while minimised so the game's pause sees the whole time away.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
@@ -53,6 +61,7 @@ public sealed class WindowHost
         Raylib.SetTargetFPS(ProjectInstaller.TargetFrameRate);
         // Escape belongs to the game's windows, not to quitting.
         Raylib.SetExitKey(KeyboardKey.Null);
+        stats?.StartStep("window");
 
         Raylib.InitAudioDevice();
         bool audioDevice = Raylib.IsAudioDeviceReady();
@@ -60,19 +69,26 @@ public sealed class WindowHost
         var audio = RaylibAudioService.Create(audioDevice);
 
         var font = FontLoader.Load();
+        stats?.StartStep("audio and font");
+        var shipped = records.GetAwaiter().GetResult();
+        stats?.StartStep("records");
         if (_options.SandboxStore) Log.Warning("[Desktop] TEST STORE: real-money packs are paid by a pretend store; nothing is charged.");
         var services = new DesktopServices(_paths, GameSession.DataFolder, windowed: true, audio, _options.SandboxStore);
-        var session = new GameSession(_paths, services, _options.Start);
+        var session = new GameSession(_paths, services, _options.Start, shipped);
+        stats?.StartStep("session");
         var mouse = new MouseInput();
         // With --autoplay the scripted player holds the pointer instead of the mouse.
         var scripted = _options.Autoplay ? new ScriptedInput() : null;
         var ui = new DesktopUi(session.Driver.World, session.Input, font, sprites, scripted ?? (IInputSource)mouse);
         var renderer = new SceneRenderer(font, ui.Sprites);
         var mapDebug = new MapDebugOverlay(font);
+        stats?.StartStep("interface");
         session.Start();
+        stats?.StartStep("started");
         var player = scripted == null ? null : new Game.Autoplay.ScriptedPlayer(scripted, ui.Ui,
             session.Installer.Container.Resolve<Game.Core.LevelSystem>(), session.Installer.Container.Resolve<Game.Ui.WindowsSystem>(),
             session.Installer.Container.Resolve<Game.View.GameCamera>(), session.Installer.Game);
+        var targets = _options.TargetsPath != null ? new TargetsFile(_options.TargetsPath, session, ui.Ui) : null;
 
         int exitCode = 0;
         long frames = 0;
@@ -84,6 +100,7 @@ public sealed class WindowHost
             player?.Step();
             ui.BeforeFrame();
             session.RunFrame(Raylib.GetFrameTime());
+            targets?.Frame();
             frames++;
 
             Raylib.BeginDrawing();

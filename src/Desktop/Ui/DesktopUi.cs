@@ -22,6 +22,7 @@ public sealed class DesktopUi
         Ui = new UiSystem(world);
         Sprites = sprites;
         Renderer = new UiRenderer(font, Sprites);
+        UiText.Measure = new FontTextMeasure(font);
     }
 
     public InputState Input { get; }

@@ -124,8 +124,15 @@ public sealed class SpriteTable
             _atlas.Clear();
             return;
         }
-        // Decoding the PNG is the slow part of loading the atlas; it runs while the window and the game start.
-        _decoding = Task.Run(() => Raylib.LoadImage(picture));
+        // Decoding the PNG and making its smaller sizes are the slow part of loading the atlas; they run on a
+        // worker while the window and the game start. (Left to the GPU driver, the sizes cost the first frame
+        // a sixth of a second where the driver makes them on the CPU.)
+        _decoding = Task.Run(() =>
+        {
+            var image = Raylib.LoadImage(picture);
+            if (image.Width > 0) Raylib.ImageMipmaps(ref image);
+            return image;
+        });
     }
 
     /// <summary>
@@ -145,11 +152,11 @@ public sealed class SpriteTable
             foreach (var def in _byName.Values) def.HasPicture = false;
             return;
         }
+        // The image carries its smaller sizes: icons are drawn from 128 px down to a dozen, and the sizes keep
+        // the small ones from shimmering.
         var texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
-        // Icons are drawn from 128 px down to a dozen; mipmaps keep the small ones from shimmering.
-        Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        Raylib.SetTextureFilter(texture, texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         Texture = texture;
         if (_atlas.TryGetValue(WhiteEntry, out var white))
             Raylib.SetShapesTexture(Texture, new Rectangle(white.Rect.X + white.Rect.Width / 2f - 1f, white.Rect.Y + white.Rect.Height / 2f - 1f, 2f, 2f));

@@ -36,6 +36,7 @@ public sealed unsafe class UiRenderer
         public float WidthAtBase;
         public bool HasColor;
         public Color4 Color;
+        public float Scale;
     }
 
     private readonly Font _font;
@@ -231,11 +232,12 @@ public sealed unsafe class UiRenderer
             var run = runs[i];
             if (run.IsSprite)
             {
-                cache.Runs.Add(new Run { Sprite = run.Value, WidthAtBase = FontLoader.BaseSize });
+                cache.Runs.Add(new Run { Sprite = run.Value, WidthAtBase = FontLoader.BaseSize * run.Scale, Scale = run.Scale });
                 continue;
             }
             var p = Utf8.Alloc(run.Value);
-            cache.Runs.Add(new Run { Utf8 = p, WidthAtBase = MeasureAtBase(p), HasColor = run.Color != null, Color = run.Color ?? Color4.White });
+            cache.Runs.Add(new Run { Utf8 = p, WidthAtBase = MeasureAtBase(p) * run.Scale, HasColor = run.Color != null,
+                Color = run.Color ?? Color4.White, Scale = run.Scale });
         }
         Encodes++;
         return cache;
@@ -260,10 +262,13 @@ public sealed unsafe class UiRenderer
         for (var i = 0; i < cache.Runs.Count; i++)
         {
             var run = cache.Runs[i];
+            // A smaller or larger run shares the line's bottom with the rest.
+            var runSize = size * run.Scale;
+            var runY = y + size - runSize;
             if (run.Sprite != null)
             {
                 var def = _sprites.Find(run.Sprite);
-                var box = new UiRect(x, y, size, size);
+                var box = new UiRect(x, runY, runSize, runSize);
                 if (def == null) DrawPlaceholder(box, item.Color);
                 else if (def.HasPicture) DrawPicture(def, box, new Color4(1f, 1f, 1f, item.Color.A));
                 else
@@ -276,7 +281,7 @@ public sealed unsafe class UiRenderer
             {
                 // A colour tag gives the characters their own colour; the button's fade still applies.
                 var c = run.HasColor ? ToColor(new Color4(run.Color.R, run.Color.G, run.Color.B, run.Color.A * item.Color.A)) : color;
-                Raylib.DrawTextEx(_font, (sbyte*)run.Utf8, new Vector2(x, y), size, Spacing * k, c);
+                Raylib.DrawTextEx(_font, (sbyte*)run.Utf8, new Vector2(x, runY), runSize, Spacing * k * run.Scale, c);
             }
             x += run.WidthAtBase * k;
         }

@@ -11,16 +11,22 @@ public enum TextAlignment
 /// A text field. Inline icons are written <c>&lt;sprite name=X&gt;</c> and drawn as the sprite X at the
 /// text's size; <c>&lt;color=#RRGGBB&gt;</c> or <c>&lt;color=#RRGGBBAA&gt;</c> up to <c>&lt;/color&gt;</c>
 /// colours the characters between (tags nest; an unclosed one colours to the end). Any other tag, and a colour
-/// tag that does not parse, is shown as it is written. The text is split into runs only when its value
-/// changes; <see cref="Version"/> counts those changes so drawing can keep its encoded copy until the next one.
+/// tag that does not parse, is shown as it is written. <c>&lt;size=N&gt;</c> up to <c>&lt;/size&gt;</c> draws
+/// the characters and icons between at N percent of the text's size, nesting and running to the end the same way.
+/// The text is split into runs only when its value changes; <see cref="Version"/> counts those changes so drawing
+/// can keep its encoded copy until the next one.
 /// </summary>
 public sealed class UiText : UiGraphic
 {
     private string _text = string.Empty;
     private readonly List<TextRun> _runs = new();
     private readonly List<Color4> _colors = new();
+    private readonly List<float> _sizes = new();
     private readonly System.Text.StringBuilder _plain = new();
     private bool _parsed = true;
+    private int _measuredVersion = -1;
+    private float _measuredFontSize = -1f;
+    private float _preferredWidth;
 
     public float FontSize = 28f;
     public TextAlignment Alignment = TextAlignment.Center;
@@ -55,15 +61,47 @@ public sealed class UiText : UiGraphic
         }
     }
 
+    /// <summary>
+    /// Measures plain characters for every text of the process. Texts are components the scene loader makes, so
+    /// the font that measures them is the host's one; until a host sets it, widths are estimated from the count.
+    /// </summary>
+    public static ITextMeasure Measure { get; set; } = EstimatedTextMeasure.Instance;
+
+    /// <summary>
+    /// How wide the text is drawn on one line at its font size, in interface units: characters as the host's
+    /// font measures them, each icon as wide as it is tall. Measured again only when the text or its size changes.
+    /// </summary>
+    public float PreferredWidth
+    {
+        get
+        {
+            if (_measuredVersion == Version && _measuredFontSize == FontSize) return _preferredWidth;
+            var runs = Runs;
+            var width = 0f;
+            for (var i = 0; i < runs.Count; i++)
+            {
+                var size = FontSize * runs[i].Scale;
+                width += runs[i].IsSprite ? size : Measure.Width(runs[i].Value, size);
+            }
+            _preferredWidth = width;
+            _measuredVersion = Version;
+            _measuredFontSize = FontSize;
+            return width;
+        }
+    }
+
     private const string SpriteOpen = "<sprite name=";
     private const string ColorOpen = "<color=";
     private const string ColorClose = "</color>";
+    private const string SizeOpen = "<size=";
+    private const string SizeClose = "</size>";
 
     private void Parse()
     {
         _parsed = true;
         _runs.Clear();
         _colors.Clear();
+        _sizes.Clear();
         _plain.Clear();
         var s = _text;
         int i = 0;
@@ -87,7 +125,7 @@ public sealed class UiText : UiGraphic
             {
                 FlushPlain();
                 var name = body[SpriteOpen.Length..^1].Trim().Trim('"').ToString();
-                _runs.Add(new TextRun(name, true));
+                _runs.Add(new TextRun(name, true, null, CurrentScale));
             }
             else if (TryColorTag(body, out var color))
             {
@@ -98,6 +136,16 @@ public sealed class UiText : UiGraphic
             {
                 FlushPlain();
                 _colors.RemoveAt(_colors.Count - 1);
+            }
+            else if (TrySizeTag(body, out var scale))
+            {
+                FlushPlain();
+                _sizes.Add(scale);
+            }
+            else if (body.Equals(SizeClose, StringComparison.OrdinalIgnoreCase) && _sizes.Count > 0)
+            {
+                FlushPlain();
+                _sizes.RemoveAt(_sizes.Count - 1);
             }
             else
             {
@@ -117,14 +165,47 @@ public sealed class UiText : UiGraphic
         return value.Length > 0 && value[0] == '#' && Color4.TryParseHex(value.ToString(), out color);
     }
 
+    /// <summary>A size tag with a positive percentage, the '%' sign optional; anything else shows as text.</summary>
+    private static bool TrySizeTag(ReadOnlySpan<char> tag, out float scale)
+    {
+        scale = 1f;
+        if (!tag.StartsWith(SizeOpen, StringComparison.OrdinalIgnoreCase)) return false;
+        var value = tag[SizeOpen.Length..^1].Trim().Trim('"');
+        if (value.EndsWith("%")) value = value[..^1];
+        if (!float.TryParse(value, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture,
+                out var percent) || !(percent > 0f) || float.IsInfinity(percent)) return false;
+        scale = percent / 100f;
+        return true;
+    }
+
+    private float CurrentScale => _sizes.Count > 0 ? _sizes[^1] : 1f;
+
     private void FlushPlain()
     {
         if (_plain.Length == 0) return;
         Color4? color = _colors.Count > 0 ? _colors[^1] : null;
-        _runs.Add(new TextRun(_plain.ToString(), false, color));
+        _runs.Add(new TextRun(_plain.ToString(), false, color, CurrentScale));
         _plain.Clear();
     }
 }
 
-/// <summary>One piece of a text: plain characters (in their own colour when a colour tag gave one), or the name of an inline icon.</summary>
-public readonly record struct TextRun(string Value, bool IsSprite, Color4? Color = null);
+/// <summary>Gives the width plain characters take at a font size, as the host's font draws them.</summary>
+public interface ITextMeasure
+{
+    float Width(string text, float fontSize);
+}
+
+/// <summary>For hosts without a font (headless runs, tests): every character counts as a little over half the size.</summary>
+public sealed class EstimatedTextMeasure : ITextMeasure
+{
+    public const float CharacterWidth = 0.55f;
+    public static readonly EstimatedTextMeasure Instance = new();
+
+    public float Width(string text, float fontSize) => text.Length * fontSize * CharacterWidth;
+}
+
+/// <summary>
+/// One piece of a text: plain characters (in their own colour when a colour tag gave one), or the name of an
+/// inline icon; drawn at <see cref="Scale"/> times the text's size.
+/// </summary>
+public readonly record struct TextRun(string Value, bool IsSprite, Color4? Color = null, float Scale = 1f);

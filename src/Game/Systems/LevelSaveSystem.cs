@@ -21,30 +21,17 @@ public sealed class LevelSaveSystem : IInitGameLogic, ISaveSystem
     private readonly GameFlags _flags;
     private readonly GameParamFactory _params;
     private readonly GameProgressFactory _progresses;
-    private readonly IRoomCardsSave? _roomCards;
-    private readonly IClickerRoomsSave? _clickerRooms;
-    private readonly IClickerCyclesSave? _clickerCycles;
-    private readonly IClickerCyclesRestore? _cyclesRestore;
-    private readonly ITycoonRoomsSave? _tycoonRooms;
-    private readonly ITycoonItemsSave? _tycoonItems;
-    private readonly IGameTasksSave? _tasks;
-    private readonly IBoostsSave? _boosts;
-    private readonly ICharacterCardsSave? _characterCards;
-    private readonly IInAppsSave? _inApps;
-    private readonly IOrdersSave? _orders;
+    private readonly LevelSaveSection[] _sections;
     private readonly Func<DateTime> _utcNow;
     private readonly JsonTextBuilder _json = new();
     private readonly Action _onSave;
 
     private LevelGameData _snapshot = new();
 
+    /// <param name="sectionOwners">The station systems that own sections of the file (bound by the station's
+    /// installers); a section whose owner is absent is kept as read.</param>
     public LevelSaveSystem(SaveStorage storage, SaveSystem saveSystem, GameFlags flags, GameParamFactory gameParams,
-        GameProgressFactory progresses,
-        IRoomCardsSave? roomCards = null, IClickerRoomsSave? clickerRooms = null,
-        IClickerCyclesSave? clickerCycles = null, IClickerCyclesRestore? cyclesRestore = null,
-        ITycoonRoomsSave? tycoonRooms = null, ITycoonItemsSave? tycoonItems = null, IGameTasksSave? tasks = null,
-        IBoostsSave? boosts = null, ICharacterCardsSave? characterCards = null, IInAppsSave? inApps = null,
-        IOrdersSave? orders = null, Func<DateTime>? utcNow = null)
+        GameProgressFactory progresses, IReadOnlyList<ISaveSectionOwner> sectionOwners, Func<DateTime>? utcNow = null)
     {
         _storage = storage;
         _file = storage.GetFile(LEVEL_FILE_NAME);
@@ -52,17 +39,7 @@ public sealed class LevelSaveSystem : IInitGameLogic, ISaveSystem
         _flags = flags;
         _params = gameParams;
         _progresses = progresses;
-        _roomCards = roomCards;
-        _clickerRooms = clickerRooms;
-        _clickerCycles = clickerCycles;
-        _cyclesRestore = cyclesRestore;
-        _tycoonRooms = tycoonRooms;
-        _tycoonItems = tycoonItems;
-        _tasks = tasks;
-        _boosts = boosts;
-        _characterCards = characterCards;
-        _inApps = inApps;
-        _orders = orders;
+        _sections = LevelSaveSection.Rows(sectionOwners);
         _utcNow = utcNow ?? (() => DateTime.UtcNow);
         _onSave = Save;
     }
@@ -80,6 +57,9 @@ public sealed class LevelSaveSystem : IInitGameLogic, ISaveSystem
     public string SAVE_FOLDER => _storage.Folder;
 
     public LevelGameData Snapshot => _snapshot;
+
+    /// <summary>The station's sections of the file, in the order they are refreshed and restored.</summary>
+    public IReadOnlyList<LevelSaveSection> Sections => _sections;
 
     public void InitGameLogic() => _saveSystem.OnSave += _onSave;
 
@@ -105,20 +85,7 @@ public sealed class LevelSaveSystem : IInitGameLogic, ISaveSystem
         d.Progresses.Clear();
         MainSnapshot.CopyProgresses(_progresses.LevelProgresses, d.Progresses, true);
 
-        if (_roomCards != null) { d.RoomCards.Clear(); _roomCards.WriteSave(d.RoomCards); }
-        if (_clickerRooms != null) { d.ClickerRoomViews.Clear(); _clickerRooms.WriteSave(d.ClickerRoomViews); }
-        if (_clickerCycles != null) { d.ClickerCycleData.Clear(); _clickerCycles.WriteSave(d.ClickerCycleData); }
-        if (_tycoonRooms != null) { d.TycoonRoomViews.Clear(); _tycoonRooms.WriteSave(d.TycoonRoomViews); }
-        if (_tycoonItems != null) { d.TycoonRoomItems.Clear(); _tycoonItems.WriteSave(d.TycoonRoomItems); }
-        if (_tasks != null) { d.GameTasks.Clear(); _tasks.WriteSave(d.GameTasks); }
-        if (_boosts != null) { d.Boosts.Clear(); _boosts.WriteSave(d.Boosts); }
-        if (_characterCards != null) { d.CharacterCards.Clear(); _characterCards.WriteSave(d.CharacterCards); }
-        if (_inApps != null) { d.InApps.Clear(); _inApps.WriteSave(d.InApps); }
-        if (_orders != null)
-        {
-            d.ClearOrderSections();
-            _orders.WriteSave(d);
-        }
+        foreach (var section in _sections) section.Refresh(d);
     }
 
     /// <summary>
@@ -148,30 +115,14 @@ public sealed class LevelSaveSystem : IInitGameLogic, ISaveSystem
         _snapshot = record;
 
         var d = record;
-        Apply("flags", () => { foreach (var f in d.Flags) _flags.Set(f, false, true); });
-        Apply("parameters", () =>
+        Apply("flags", r => { foreach (var f in r.Flags) _flags.Set(f, false, true); }, d);
+        Apply("parameters", r =>
         {
-            foreach (var p in d.Params) _params.GetParam(p.Owner, p.Type)?.SetValue(p.Value, true);
-        });
-        Apply("progresses", () => MainSnapshot.ApplyProgresses(d.Progresses, _progresses));
-        if (_roomCards != null) Apply("room cards", () => { foreach (var e in d.RoomCards) _roomCards.LoadSave(e); });
-        if (_clickerRooms != null) Apply("clicker rooms", () => { foreach (var e in d.ClickerRoomViews) _clickerRooms.LoadSave(e); });
-        if (_cyclesRestore != null)
-            Apply("clicker cycles", () => _cyclesRestore.SetClickerRoomCyclesData(new List<ClickerCycleData>(d.ClickerCycleData)));
-        if (_tycoonRooms != null) Apply("tycoon rooms", () => { foreach (var e in d.TycoonRoomViews) _tycoonRooms.LoadSave(e); });
-        if (_tycoonItems != null) Apply("tycoon room items", () => { foreach (var e in d.TycoonRoomItems) _tycoonItems.LoadSave(e); });
-        if (_tasks != null) Apply("tasks", () => { foreach (var e in d.GameTasks) _tasks.LoadSave(e); });
-        if (_boosts != null) Apply("boosts", () => { foreach (var e in d.Boosts) _boosts.LoadSave(e, d.ClearSave); });
-        if (_characterCards != null) Apply("character cards", () => { foreach (var e in d.CharacterCards) _characterCards.LoadSave(e); });
-        if (_inApps != null) Apply("store entries", () => { foreach (var e in d.InApps) _inApps.LoadSave(e); });
-        if (_orders != null)
-        {
-            Apply("orders", () =>
-            {
-                foreach (var o in d.Orders) _orders.LoadOrder(o);
-                foreach (var r in d.OrderResources) _orders.LoadResource(r);
-            });
-        }
+            foreach (var p in r.Params) _params.GetParam(p.Owner, p.Type)?.SetValue(p.Value, true);
+        }, d);
+        Apply("progresses", r => MainSnapshot.ApplyProgresses(r.Progresses, _progresses), d);
+        foreach (var section in _sections)
+            if (section.Restores) Apply(section.Name, section.Restore, d);
 
         SetOfflineTime(d.TimeStr);
     }
@@ -192,11 +143,12 @@ public sealed class LevelSaveSystem : IInitGameLogic, ISaveSystem
         OfflineTime = (float)Math.Max(0.0, (now - saved).TotalSeconds);
     }
 
-    private static void Apply(string section, Action apply)
+    // One section that throws must not keep the others from being restored.
+    private static void Apply(string section, Action<LevelGameData> apply, LevelGameData record)
     {
         try
         {
-            apply();
+            apply(record);
         }
         catch (Exception e)
         {

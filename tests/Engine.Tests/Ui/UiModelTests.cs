@@ -131,13 +131,17 @@ public class UiModelTests
         Assert.Equal(new[] { new TextRun("broken <sprite name=X", false) }, text.Runs);
     }
 
-    /// <summary>Runs written as plain text, [icon] for an icon, and text{RRGGBBAA} for coloured text, joined by '|'.</summary>
+    /// <summary>
+    /// Runs written as plain text, [icon] for an icon, text{RRGGBBAA} for coloured text and @N after a run drawn at
+    /// N percent, joined by '|'.
+    /// </summary>
     private static string Written(IReadOnlyList<TextRun> runs) => string.Join("|", runs.Select(r =>
     {
-        if (r.IsSprite) return "[" + r.Value + "]";
-        if (r.Color is not { } c) return r.Value;
+        var size = r.Scale == 1f ? "" : "@" + MathF.Round(r.Scale * 100f).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (r.IsSprite) return "[" + r.Value + "]" + size;
+        if (r.Color is not { } c) return r.Value + size;
         var (cr, cg, cb, ca) = c.ToBytes();
-        return $"{r.Value}{{{cr:X2}{cg:X2}{cb:X2}{ca:X2}}}";
+        return $"{r.Value}{{{cr:X2}{cg:X2}{cb:X2}{ca:X2}}}{size}";
     }));
 
     [Theory]
@@ -152,11 +156,56 @@ public class UiModelTests
     [InlineData("<color=#12345>short</color>", "<color=#12345>short</color>")]
     [InlineData("5 < 6 and <color=#FF0000", "5 < 6 and <color=#FF0000")]
     [InlineData("", "")]
-    public void ColourTagsColourTheTextBetweenThemAndAnyOtherTagShowsAsWritten(string text, string expected)
+    [InlineData("<sprite name=Soft><size=85>12</size> left", "[Soft]|12@85| left")]
+    [InlineData("<color=#FF0000>a<size=50%>b</size>c</color>", "a{FF0000FF}|b{FF0000FF}@50|c{FF0000FF}")]
+    [InlineData("<size=150><color=#00FF00>big</color> plain</size>", "big{00FF00FF}@150| plain@150")]
+    [InlineData("<size=200>a<size=50>b</size>c</size>d", "a@200|b@50|c@200|d")]
+    [InlineData("<size=85><sprite name=Hard>never closed", "[Hard]@85|never closed@85")]
+    [InlineData("x</size> too many", "x</size> too many")]
+    [InlineData("<size=big>no</size>", "<size=big>no</size>")]
+    [InlineData("<size=0>no</size> <size=-5>no</size>", "<size=0>no</size> <size=-5>no</size>")]
+    public void ColourAndSizeTagsApplyToTheTextBetweenThemAndAnyOtherTagShowsAsWritten(string text, string expected)
     {
         var t = new SceneObject("T").AddComponent<UiText>();
         t.Text = text;
         Assert.Equal(expected, Written(t.Runs));
+    }
+
+    [Fact]
+    public void APreferredWidthCountsCharactersAndIconsAtTheirSizesAndIsMeasuredOnlyOnAChange()
+    {
+        var measure = new CountingMeasure();
+        var before = UiText.Measure;
+        UiText.Measure = measure;
+        try
+        {
+            var t = new SceneObject("T").AddComponent<UiText>();
+            t.FontSize = 20f;
+            t.Text = "ab<sprite name=Soft><size=50>cd</size>";
+            // The fake gives a character its font size in width: "ab" at 20, "cd" at half size, the icon 20 square.
+            Assert.Equal(2 * 20f + 20f + 2 * 10f, t.PreferredWidth, 3);
+            Assert.Equal(2, measure.Calls);
+            Assert.Equal(80f, t.PreferredWidth, 3);
+            Assert.Equal(2, measure.Calls);
+            t.FontSize = 40f;
+            Assert.Equal(160f, t.PreferredWidth, 3);
+            t.Text = "";
+            Assert.Equal(0f, t.PreferredWidth);
+        }
+        finally
+        {
+            UiText.Measure = before;
+        }
+    }
+
+    private sealed class CountingMeasure : ITextMeasure
+    {
+        public int Calls;
+        public float Width(string text, float fontSize)
+        {
+            Calls++;
+            return text.Length * fontSize;
+        }
     }
 
     [Fact]

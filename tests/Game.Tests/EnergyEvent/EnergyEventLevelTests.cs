@@ -212,6 +212,35 @@ public class EnergyEventLevelTests
     }
 
     [Fact]
+    public void The_main_panel_stays_over_the_bar_opens_the_settings_and_a_currency_press_says_where_the_store_is()
+    {
+        var run = new EventRun();
+        var panel = run.Game.Windows.GetWindow<MainWindow>()!;
+        Assert.True(panel.IsOpened);
+        Assert.False(panel.SlidAway);
+        // Only what works away from the station: the settings and the player's avatar.
+        Assert.Equal(new[] { GamePlayElement.SettingsButton, GamePlayElement.MainWindowAvatarButton },
+            panel.Elements.Select(e => e.Type).Order());
+        // The panel slides in and the camera's opening zoom holds the buttons until it ends.
+        run.Game.Seconds(GameCamera.StartZoomDelay + GameCamera.StartZoomDuration + 0.2f);
+
+        run.Game.Tap(run.Game.ScreenRectOf(panel.Elements.Single(e => e.Type == GamePlayElement.SettingsButton).SceneObject)!.Value.Center);
+        run.Game.Frames(30);
+        var settings = run.Game.Windows.GetWindow<GameSettingsWindow>()!;
+        Assert.True(settings.IsOpened);
+        Assert.True(panel.SlidAway);
+        run.Game.Windows.CloseWindow(settings);
+        run.Game.Frames(30);
+        Assert.False(panel.SlidAway);
+
+        run.Game.Tap(run.Game.ScreenRectOf(run.Bar.Buttons[0].SceneObject)!.Value.Center);
+        var card = Assert.Single(run.Level.Resolve<TextMessageFactory>().Messages);
+        Assert.Equal("The store is at the station", card.Text);
+        Assert.False(panel.SlidAway);
+        Assert.True(run.Bar.IsOpened);
+    }
+
+    [Fact]
     public void A_point_the_balance_does_not_price_shows_bare_when_due_and_is_reported_once()
     {
         var run = new EventRun(onLoaded: root =>

@@ -31,6 +31,22 @@ public sealed class StationItemViewsTests
     }
 
     [Fact]
+    public void TakingTheGarageAwayTakesAwayTheCarParkedInIt()
+    {
+        using var s = new ShippedStation().RunToStartView();
+        var garage = View<GarageItemView>(s);
+        var car = s.Get<SpawnVehicleSystem>().SpawnVehicle(VehicleType.PoliceCar, VehicleBehaviourType.PoliceCar, Array.Empty<object>());
+        garage.Vehicle = car;
+        s.Frames(2);
+        Assert.Contains(car, s.Get<VehicleFactory>().Vehicles);
+
+        garage.Lock();
+        s.Frames(2);
+        Assert.DoesNotContain(car, s.Get<VehicleFactory>().Vehicles);
+        Assert.False(garage.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
     public void TheEntranceIsAlwaysInSightClosedUntilItsItemAndClosedAgainWhenLocked()
     {
         using var s = new ShippedStation().RunToStartView();

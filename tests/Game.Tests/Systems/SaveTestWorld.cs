@@ -14,11 +14,23 @@ public sealed class FakeMailbox : IMailboxSave
 
 /// <summary>
 /// Stands in for every station system that owns a level save section: it writes what its lists hold and
-/// records what the save restores into it (restored entries are also what it writes next time).
+/// records what the save restores into it (restored entries are also what it writes next time). Clicker and
+/// tycoon rooms share their record, so the tycoon rooms have an owner of their own.
 /// </summary>
 public sealed class FakeStation : IRoomCardsSave, IClickerRoomsSave, IClickerCyclesSave, IClickerCyclesRestore,
-    ITycoonRoomsSave, ITycoonItemsSave, IGameTasksSave, IBoostsSave, ICharacterCardsSave, IInAppsSave, IOrdersSave
+    ITycoonItemsSave, IGameTasksSave, IBoostsSave, ICharacterCardsSave, IInAppsSave, IOrdersSave
 {
+    private sealed class TycoonRoomsOwner(List<RoomViewData> rooms) : ITycoonRoomsSave
+    {
+        public void WriteSave(List<RoomViewData> into) => into.AddRange(rooms);
+        public void LoadSave(RoomViewData data) => rooms.Add(data);
+    }
+
+    public FakeStation() => Owners = new ISaveSectionOwner[] { this, new TycoonRoomsOwner(TycoonRooms) };
+
+    /// <summary>What the level save is given as the station's section owners.</summary>
+    public IReadOnlyList<ISaveSectionOwner> Owners { get; }
+
     public readonly List<RoomCardData> RoomCards = new();
     public readonly List<RoomViewData> ClickerRooms = new();
     public readonly List<ClickerCycleData> Cycles = new();
@@ -35,24 +47,22 @@ public sealed class FakeStation : IRoomCardsSave, IClickerRoomsSave, IClickerCyc
     public Action<RoomCardData>? OnRoomCard;
     public Action<List<ClickerCycleData>>? OnCycles;
 
-    void IRoomCardsSave.WriteSave(List<RoomCardData> into) => into.AddRange(RoomCards);
-    void IRoomCardsSave.LoadSave(RoomCardData data) { OnRoomCard?.Invoke(data); RoomCards.Add(data); }
-    void IClickerRoomsSave.WriteSave(List<RoomViewData> into) => into.AddRange(ClickerRooms);
-    void IClickerRoomsSave.LoadSave(RoomViewData data) => ClickerRooms.Add(data);
+    void ISaveSection<RoomCardData>.WriteSave(List<RoomCardData> into) => into.AddRange(RoomCards);
+    void ISaveSection<RoomCardData>.LoadSave(RoomCardData data) { OnRoomCard?.Invoke(data); RoomCards.Add(data); }
+    void ISaveSection<RoomViewData>.WriteSave(List<RoomViewData> into) => into.AddRange(ClickerRooms);
+    void ISaveSection<RoomViewData>.LoadSave(RoomViewData data) => ClickerRooms.Add(data);
     void IClickerCyclesSave.WriteSave(List<ClickerCycleData> into) => into.AddRange(Cycles);
     void IClickerCyclesRestore.SetClickerRoomCyclesData(List<ClickerCycleData> data) { OnCycles?.Invoke(data); RestoredCycles = data; Cycles.AddRange(data); }
-    void ITycoonRoomsSave.WriteSave(List<RoomViewData> into) => into.AddRange(TycoonRooms);
-    void ITycoonRoomsSave.LoadSave(RoomViewData data) => TycoonRooms.Add(data);
-    void ITycoonItemsSave.WriteSave(List<RoomItemData> into) => into.AddRange(TycoonItems);
-    void ITycoonItemsSave.LoadSave(RoomItemData data) => TycoonItems.Add(data);
-    void IGameTasksSave.WriteSave(List<GameTaskData> into) => into.AddRange(Tasks);
-    void IGameTasksSave.LoadSave(GameTaskData data) => Tasks.Add(data);
+    void ISaveSection<RoomItemData>.WriteSave(List<RoomItemData> into) => into.AddRange(TycoonItems);
+    void ISaveSection<RoomItemData>.LoadSave(RoomItemData data) => TycoonItems.Add(data);
+    void ISaveSection<GameTaskData>.WriteSave(List<GameTaskData> into) => into.AddRange(Tasks);
+    void ISaveSection<GameTaskData>.LoadSave(GameTaskData data) => Tasks.Add(data);
     void IBoostsSave.WriteSave(List<BoostData> into) => into.AddRange(Boosts);
     void IBoostsSave.LoadSave(BoostData data, bool clearSave) { Boosts.Add(data); BoostClearFlags.Add(clearSave); }
-    void ICharacterCardsSave.WriteSave(List<CharacterCardData> into) => into.AddRange(CharacterCards);
-    void ICharacterCardsSave.LoadSave(CharacterCardData data) => CharacterCards.Add(data);
-    void IInAppsSave.WriteSave(List<InAppData> into) => into.AddRange(InApps);
-    void IInAppsSave.LoadSave(InAppData data) => InApps.Add(data);
+    void ISaveSection<CharacterCardData>.WriteSave(List<CharacterCardData> into) => into.AddRange(CharacterCards);
+    void ISaveSection<CharacterCardData>.LoadSave(CharacterCardData data) => CharacterCards.Add(data);
+    void ISaveSection<InAppData>.WriteSave(List<InAppData> into) => into.AddRange(InApps);
+    void ISaveSection<InAppData>.LoadSave(InAppData data) => InApps.Add(data);
 
     void IOrdersSave.WriteSave(LevelGameData into)
     {
@@ -116,10 +126,8 @@ public sealed class SaveTestWorld
     /// <summary>A station's level save, with or without the station's section owners.</summary>
     public LevelSaveSystem NewLevel(FakeStation? station = null)
     {
-        var level = station == null
-            ? new LevelSaveSystem(Storage, Save, Flags, Params, Progresses, utcNow: () => Now)
-            : new LevelSaveSystem(Storage, Save, Flags, Params, Progresses, station, station, station, station,
-                station, station, station, station, station, station, station, () => Now);
+        var level = new LevelSaveSystem(Storage, Save, Flags, Params, Progresses,
+            station?.Owners ?? Array.Empty<ISaveSectionOwner>(), () => Now);
         level.InitGameLogic();
         return level;
     }

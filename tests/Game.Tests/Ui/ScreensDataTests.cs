@@ -13,7 +13,7 @@ public sealed class ScreensDataTests
     {
         "UNLOCK_IN_CITY", "LEAVE_LOCATION_TEXT", "DO_IT", "CHALLENGE_UNAVAILABLE", "CHARACTER1", "CHARACTER1_1",
         "CHOOSE_CHARACTER_TITLE", "RATE_GAME_TITLE", "RATE_GAME_TEXT", "RATE_GAME", "RATE_GAMES", "BUY_CARD_TITLE",
-        "BUY_CARD_TEXT", "LOADING_FAILED",
+        "BUY_CARD_TEXT", "LOADING_FAILED", "NO_PRISONERS", "EXIT_FULL",
     };
 
     // Tokens whose plain words are their text ("Loading" for LOADING): they need only to be there.
@@ -63,5 +63,41 @@ public sealed class ScreensDataTests
         world.MainScene.FirstRoot!.GetComponentsInChildren(true, windows);
         foreach (var type in new[] { typeof(GameSettingsWindow), typeof(RateGameWindow), typeof(CheatsWindow) })
             Assert.Single(windows, w => w.GetType() == type);
+    }
+
+    [Theory]
+    [InlineData("Station1")]
+    [InlineData("Station2")]
+    [InlineData("Station3")]
+    public void EveryStationShipsItsSmallWindowsWholeAndTheTipOverThem(string station)
+    {
+        var file = Path.Combine(AppContext.BaseDirectory, "Data", "Scenes", "Levels", station + ".json");
+        var data = new SceneLoader(GameScenes.Registry).Load(File.ReadAllText(file), station);
+        Assert.False(data.Failed);
+        var ui = data.Activate(new SceneWorld()).FindFirst<LevelUI>(true)!.SceneObject;
+        var windows = ui.Children.Select(c => c.GetComponent<BaseWindow>()).Where(w => w != null).ToList();
+        var profile = windows.OfType<UserProfileWindow>().Single();
+        Assert.All(new[] { profile.AreasClearedText, profile.RankText, profile.CurrentAreaText, profile.CopsText, profile.RoomsText },
+            Assert.NotNull);
+        Assert.NotNull(windows.OfType<LeaveLocationWindow>().Single().Yes);
+        var buy = windows.OfType<BuyResourcesWindow>().Single();
+        Assert.NotNull(buy.BuyButton);
+        Assert.NotNull(buy.Text2);
+        var choose = windows.OfType<ChooseCharacterWindow>().Single();
+        Assert.All(new object?[] { choose.Character1Button, choose.Character2Button, choose.ContinueButton, choose.Mark1, choose.Mark2 },
+            Assert.NotNull);
+        var task = windows.OfType<NewTaskWindow>().Single();
+        Assert.NotNull(task.OkButton);
+        Assert.NotNull(task.TaskIcon);
+        // The tip is drawn last, over every other window of the station.
+        var tips = Assert.IsType<TipsWindow>(windows[^1]);
+        Assert.NotNull(tips.TextContainer);
+        Assert.NotNull(tips.TextBg);
+        Assert.NotNull(tips.Text);
+        Assert.Equal(3f, tips.TimeClose);
+        // Every panel button's window is one the station has.
+        var names = windows.Select(w => w!.GetType().Name).ToHashSet();
+        foreach (var type in new[] { GamePlayElement.ChallengeButton, GamePlayElement.MainWindowAvatarButton })
+            Assert.Contains(MainWindowButton.WindowClassFor(type)!, names);
     }
 }

@@ -6,7 +6,8 @@ namespace Game.EnergyEvent;
 /// The event's currency bar: energy against its cap, the station's cash and tokens, the player's hard
 /// currency. Every text is written when the bar opens and again whenever its amount reports a change. A
 /// currency the game does not hold in this level shows a dash instead of a made-up amount. Its currency
-/// buttons open the store.
+/// buttons open the store where the level has one; the event has none, since it keeps no level save and
+/// cash or tokens bought there would be gone at the next start, so a press says where the store is.
 /// </summary>
 public sealed class EnergyEventCurrencyWindow : BaseWindow
 {
@@ -14,6 +15,7 @@ public sealed class EnergyEventCurrencyWindow : BaseWindow
     public const string EnergyFormat = "{0}/{1}";
     public const string Missing = "-";
     public const string StoreWindowName = "StoreWindow";
+    public const string NoStoreToken = "ENERGY_EVENT_STORE_AT_STATION";
 
     [SerializeField] private UiText? _energyText;
     [SerializeField] private UiText? _softText;
@@ -21,16 +23,15 @@ public sealed class EnergyEventCurrencyWindow : BaseWindow
     [SerializeField] private UiText? _tokensText;
 
     private readonly List<CurrencyButton> _buttons = new();
-    private readonly WindowByName _store = new(StoreWindowName);
     private readonly Action _onUpdateEnergy;
     private readonly Action _onUpdateSoft;
     private readonly Action _onUpdateHard;
     private readonly Action _onUpdateTokens;
     private readonly Action _openStore;
-    private CurrencySystem? _currency;
-    private GlobalCurrencySystem? _globalCurrency;
-    private GameParamFactory? _params;
-    private WindowsSystem? _windows;
+    private CurrencySystem _currency = null!;
+    private GlobalCurrencySystem _globalCurrency = null!;
+    private GameParamFactory _params = null!;
+    private WindowsSystem _windows = null!;
     private GameParam? _energy;
     private GameParam? _energyCap;
     private GameParam? _soft;
@@ -78,11 +79,11 @@ public sealed class EnergyEventCurrencyWindow : BaseWindow
     {
         Unsubscribe();
         // The event's energy is a global parameter the level makes; the level's currency system does not hold it.
-        _energy = _params?.GetParam(GameParamOwnerType.CurrencySystem, GameParamType.Energy);
-        _energyCap = _params?.GetParam(GameParamOwnerType.CurrencySystem, GameParamType.EnergyCap);
+        _energy = _params.GetParam(GameParamOwnerType.CurrencySystem, GameParamType.Energy);
+        _energyCap = _params.GetParam(GameParamOwnerType.CurrencySystem, GameParamType.EnergyCap);
         _soft = Currency(GameParamType.Soft);
         _tokens = Currency(GameParamType.Tokens);
-        _hard = _globalCurrency?.Hard;
+        _hard = _globalCurrency.Hard;
         Listen(_energy, _onUpdateEnergy);
         Listen(_energyCap, _onUpdateEnergy);
         Listen(_soft, _onUpdateSoft);
@@ -110,7 +111,7 @@ public sealed class EnergyEventCurrencyWindow : BaseWindow
 
     // The level's own currency first; a station's cash and tokens still loaded are read where they are.
     private GameParam? Currency(GameParamType type) =>
-        _currency?.GetCurrency(type) ?? _params?.GetParam(GameParamOwnerType.CurrencySystem, type);
+        _currency.GetCurrency(type) ?? _params.GetParam(GameParamOwnerType.CurrencySystem, type);
 
     private void OnUpdateEnergy()
     {
@@ -134,7 +135,11 @@ public sealed class EnergyEventCurrencyWindow : BaseWindow
         if (text.Text != shown) text.Text = shown;
     }
 
-    private void OpenStore() => _store.Open(_windows);
+    private void OpenStore()
+    {
+        if (_windows.OpenWindow(StoreWindowName) != null) return;
+        _windows.TextMessages?.SpawnMessage((_windows.Localization ?? Localization.Instance).Get(NoStoreToken));
+    }
 
     private static void Listen(GameParam? param, Action handler)
     {

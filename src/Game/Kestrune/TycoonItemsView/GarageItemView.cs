@@ -7,7 +7,8 @@ public sealed class GarageItemView : TycoonItemView
 
     private SpawnVehicleSystem _spawnVehicleSystem = null!;
 
-    public VehicleViewBase? Vehicle => vehicle;
+    /// <summary>The car parked in the garage, if the scene (or the station) puts one there.</summary>
+    public VehicleViewBase? Vehicle { get => vehicle; set => vehicle = value; }
 
     [Inject]
     public void Construct(SpawnVehicleSystem spawnVehicleSystem) => _spawnVehicleSystem = spawnVehicleSystem;

@@ -157,10 +157,11 @@ public sealed class MainWindow : BaseWindow
 
     // ---------------------------------------------------------------- sliding away
 
-    /// <summary>Windows the panel stays over: itself, the bar, the task list, the new-goal notice.</summary>
+    /// <summary>Windows the panel stays over: itself, the bars, the task list, the new-goal notice.</summary>
     public static bool IsExempt(BaseWindow window)
     {
-        if (window is MainWindow or CurrencyWindow or NewTaskWindow || window.RenderUiOnly) return true;
+        if (window is MainWindow or CurrencyWindow or Game.EnergyEvent.EnergyEventCurrencyWindow or NewTaskWindow
+            || window.RenderUiOnly) return true;
         for (var t = window.GetType(); t != null && t != typeof(BaseWindow); t = t.BaseType)
             if (t.Name == "TaskListWindow") return true;
         return false;

@@ -20,6 +20,8 @@ public sealed class ClickerRoomBubbleView : BaseView, IAnimationEventsListener
     public const float StepTime = 0.3f;
     public const float MultiplierHoldTime = 1f;
     public const int RewardEventId = 2;
+    /// <summary>The idle reason's tip stands above the bubble, as wide and tall as the icon on screen.</summary>
+    public static readonly Vector2 TipTargetSize = new(70f, 70f);
 
     [SerializeField] private Look? _incomeBubbleIcon;
     [SerializeField] private Look? _incomeText;
@@ -29,6 +31,7 @@ public sealed class ClickerRoomBubbleView : BaseView, IAnimationEventsListener
     [SerializeField] private SceneObject? _roomProgressBar;
     [SerializeField] private Look? _resourceIcon;
     [SerializeField] private SceneObject? _resourceBubble;
+    [SerializeField] private ButtonCollider? _resourceInfoButton;
     [SerializeField] private SceneObject? _plusImage;
     [SerializeField] private SceneObject? _plusBadge;
     [SerializeField] private List<ResourcesInfo> _resourceInfo = new();
@@ -46,6 +49,7 @@ public sealed class ClickerRoomBubbleView : BaseView, IAnimationEventsListener
     private readonly List<Reward> _rewards = new();
     private readonly Action _updateFill;
     private readonly Action<ButtonCollider> _onTap;
+    private readonly Action<ButtonCollider> _onInfoTap;
     private readonly InvokeSystem.InvokeCallback _rewardEnded;
     private readonly InvokeSystem.InvokeCallback _labelHidden;
     private readonly InvokeSystem.InvokeCallback _multiplierSwitch;
@@ -53,6 +57,7 @@ public sealed class ClickerRoomBubbleView : BaseView, IAnimationEventsListener
     private readonly InvokeSystem.InvokeCallback _multiplierHidden;
     private WorldSpaceCanvas? _worldSpaceCanvas;
     private GameResources? _resources;
+    private WindowsSystem? _windows;
     private InvokeQueue _invoke = InvokeSystem.Shared;
     private GameProgress? _progress;
     private ButtonCollider? _button;
@@ -65,6 +70,7 @@ public sealed class ClickerRoomBubbleView : BaseView, IAnimationEventsListener
     {
         _updateFill = ForceUpdateProgress;
         _onTap = _ => Press();
+        _onInfoTap = _ => ClickInfoResources();
         _rewardEnded = () => ExecuteEvent(RewardEventId);
         _labelHidden = LabelHidden;
         _multiplierSwitch = () => SetLabel(_multiplierNext);
@@ -80,6 +86,7 @@ public sealed class ClickerRoomBubbleView : BaseView, IAnimationEventsListener
     public bool IsPlaying => _isPlaying;
     public ResourcesInfo? CurrentResourceInfo { get; private set; }
     public ButtonCollider? Button => _button;
+    public ButtonCollider? ResourceInfoButton => _resourceInfoButton;
     public IReadOnlyList<ResourcesInfo> ResourceInfo => _resourceInfo;
 
     public bool IsIncomeShown => _incomeBubble?.ActiveSelf ?? false;
@@ -89,17 +96,20 @@ public sealed class ClickerRoomBubbleView : BaseView, IAnimationEventsListener
     public bool IsAutomateShown => _automateIncome?.ActiveSelf ?? false;
     public string AutomateText => _automateIncomeText?.Text ?? "";
     public bool IsPlusShown => _plusImage?.ActiveSelf ?? false;
-    public string RoomIcon => _roomIcon?.Text ?? "";
+    public string RoomIcon { get; private set; } = "";
     public bool IsLabelShown => _boost?.ActiveSelf ?? false;
     public string LabelText => _boostText?.Text ?? "";
     public string RewardText => _rewardText?.Text ?? "";
-    public string RewardIcon => _rewardIcon?.Text ?? "";
+    /// <summary>The sprite name of the reward shown last.</summary>
+    public string RewardIcon { get; private set; } = "";
 
-    public void Construct(WorldSpaceCanvas? worldSpaceCanvas, GameResources? resources, InvokeQueue? invoke)
+    public void Construct(WorldSpaceCanvas? worldSpaceCanvas, GameResources? resources, InvokeQueue? invoke,
+        WindowsSystem? windows = null)
     {
         _worldSpaceCanvas = worldSpaceCanvas;
         _resources = resources;
         _invoke = invoke ?? InvokeSystem.Shared;
+        _windows = windows;
     }
 
     /// <summary>Takes the room and its cycle when the bubble comes out of the pool, and hides every part.</summary>
@@ -116,6 +126,13 @@ public sealed class ClickerRoomBubbleView : BaseView, IAnimationEventsListener
         {
             _button.OnClick += _onTap;
             _button.Init(this);
+        }
+
+        if (_resourceInfoButton != null)
+        {
+            _resourceInfoButton.OnClick -= _onInfoTap;
+            _resourceInfoButton.OnClick += _onInfoTap;
+            _resourceInfoButton.Init(this);
         }
 
         var target = (room as Component)?.SceneObject;
@@ -153,11 +170,21 @@ public sealed class ClickerRoomBubbleView : BaseView, IAnimationEventsListener
         AppEventProvider.TriggerEvent(AppEventType.Tutorial, GameEvents.ClickerCashCollected);
     }
 
+    /// <summary>The player tapped the idle icon: the reason it stands for shows in a tip above the bubble.</summary>
+    public void ClickInfoResources()
+    {
+        if (CurrentResourceInfo == null || _resourceBubble == null) return;
+        var tips = _windows?.GetWindow<TipsWindow>();
+        if (tips == null) return;
+        var text = PrettyPrint.ToLocalized(CurrentResourceInfo.KeyLocalize.ToUpperInvariant());
+        tips.ShowTextInWorldSpace(text, _resourceBubble, TipTargetSize, TipsPosition.Up);
+    }
+
     public void ShowIncomeBubble(string text, string? sprite = null)
     {
         if (sprite != null && _incomeBubbleIcon != null)
         {
-            _incomeBubbleIcon.Text = sprite;
+            _incomeBubbleIcon.Text = GameResources.InlineIcon(sprite);
             _incomeBubbleIcon.Color = Color4.White;
         }
         if (_incomeText != null && _incomeText.Text != text) _incomeText.Text = text;
@@ -177,7 +204,11 @@ public sealed class ClickerRoomBubbleView : BaseView, IAnimationEventsListener
     public void SetProgressBarIcon(string sprite, bool automate)
     {
         _roomIcon?.SceneObject.SetActive(!automate);
-        if (!automate && _roomIcon != null) _roomIcon.Text = sprite;
+        if (!automate && _roomIcon != null && sprite != RoomIcon)
+        {
+            RoomIcon = sprite;
+            _roomIcon.Text = GameResources.InlineIcon(sprite);
+        }
         _plusImage?.SetActive(automate);
         _plusBadge?.SetActive(automate);
     }
@@ -199,7 +230,7 @@ public sealed class ClickerRoomBubbleView : BaseView, IAnimationEventsListener
         _resourceBubble?.SetActive(true);
         if (id < 0 || id >= _resourceInfo.Count) return;
         CurrentResourceInfo = _resourceInfo[id];
-        if (_resourceIcon != null) _resourceIcon.Text = CurrentResourceInfo.Icon;
+        if (_resourceIcon != null) _resourceIcon.Text = CurrentResourceInfo.IconText;
     }
 
     public void HideResourceBubble() => _resourceBubble?.SetActive(false);
@@ -243,6 +274,7 @@ public sealed class ClickerRoomBubbleView : BaseView, IAnimationEventsListener
     {
         if (_progress != null) _progress.UpdatedEvent -= _updateFill;
         if (_button != null) _button.OnClick -= _onTap;
+        if (_resourceInfoButton != null) _resourceInfoButton.OnClick -= _onInfoTap;
         _invoke.CancelInvoke(_rewardEnded, true);
         _invoke.CancelInvoke(_labelHidden, true);
         _invoke.CancelInvoke(_multiplierSwitch, true);
@@ -266,7 +298,11 @@ public sealed class ClickerRoomBubbleView : BaseView, IAnimationEventsListener
                 GameParamType.Tokens => "coin",
                 _ => null,
             };
-            if (icon != null && _rewardIcon != null) _rewardIcon.Text = _resources?.GetSprite(icon) ?? icon;
+            if (icon != null && _rewardIcon != null)
+            {
+                RewardIcon = _resources?.GetSprite(icon) ?? icon;
+                _rewardIcon.Text = GameResources.InlineIcon(RewardIcon);
+            }
             if (_rewardText != null) _rewardText.Text = reward.Amount.ToString(CultureInfo.InvariantCulture);
             Later(_rewardEnded, RewardShowTime);
             return;
@@ -342,13 +378,17 @@ public sealed class ClickerRoomBubbleView : BaseView, IAnimationEventsListener
         private readonly WorldSpaceCanvas? _canvas;
         private readonly GameResources? _resources;
         private readonly InvokeQueue _invoke;
+        private readonly WindowsSystem? _windows;
 
-        public Pool(ILevelSceneRoot levels, GameResources? resources = null, InvokeQueue? invoke = null, Prefabs? prefabs = null)
+        /// <param name="windows">The project's window manager (bound in every game); it finds the idle reason's tip.</param>
+        public Pool(ILevelSceneRoot levels, GameResources? resources = null, InvokeQueue? invoke = null, Prefabs? prefabs = null,
+            WindowsSystem? windows = null)
             : base(ViewPools.Group(levels, GroupName), InitialCount, prefabs)
         {
             _canvas = ViewPools.FindWorldCanvas(levels, "room bubbles");
             _resources = resources;
             _invoke = invoke ?? InvokeSystem.Shared;
+            _windows = windows;
         }
 
         public ClickerRoomBubbleView Spawn(GameProgress progress, IClickerRoom room)
@@ -358,7 +398,7 @@ public sealed class ClickerRoomBubbleView : BaseView, IAnimationEventsListener
             return view;
         }
 
-        protected override void Setup(ClickerRoomBubbleView view) => view.Construct(_canvas, _resources, _invoke);
+        protected override void Setup(ClickerRoomBubbleView view) => view.Construct(_canvas, _resources, _invoke, _windows);
 
         protected override ClickerRoomBubbleView BuildDefault(SceneObject parent)
         {
@@ -388,8 +428,12 @@ public sealed class ClickerRoomBubbleView : BaseView, IAnimationEventsListener
             view._resourceBubble = Part(o, "Idle", new Vector3(0f, 0f, 1.2f));
             Shape(view._resourceBubble, LookShape.Circle, new Vector2(0.7f, 0.7f), new Color4(0.95f, 0.95f, 0.95f, 0.9f), 43);
             view._resourceIcon = Label(Part(view._resourceBubble, "Icon", Vector3.Zero), 44);
-            view._resourceInfo.Add(new ResourcesInfo { Icon = "NoPrisoner", KeyLocalize = "NO_PRISONERS" });
-            view._resourceInfo.Add(new ResourcesInfo { Icon = "ExitFull", KeyLocalize = "EXIT_FULL" });
+            var idleCollider = view._resourceBubble.AddComponent<Collider>();
+            idleCollider.Size = new Vector3(0.7f, 0.2f, 0.7f);
+            idleCollider.Layer = TapLayer;
+            view._resourceInfoButton = view._resourceBubble.AddComponent<ButtonCollider>();
+            view._resourceInfo.Add(new ResourcesInfo { Icon = "Prisoner", KeyLocalize = "NO_PRISONERS" });
+            view._resourceInfo.Add(new ResourcesInfo { Icon = "Lock", KeyLocalize = "EXIT_FULL" });
 
             view._automateIncome = Part(o, "Automate", new Vector3(0f, 0f, 1.6f));
             view._automateIncomeText = Label(view._automateIncome, 44);

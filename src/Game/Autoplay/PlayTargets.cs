@@ -1,0 +1,121 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text;
+
+namespace Game.Autoplay;
+
+/// <summary>
+/// Where a person's first-minute presses land right now, in window pixels, for a player outside the process
+/// (CI's synthesized mouse): the first clicker room's build sign or the room once built, its cash bubble,
+/// the top window and its close button, with the cash and whether the view is at rest. One "name value..."
+/// line each; a target that is not there has no line.
+/// </summary>
+public sealed class PlayTargets
+{
+    private readonly UiSystem _ui;
+    private readonly LevelSystem _levels;
+    private readonly WindowsSystem _windows;
+    private readonly GameCamera _camera;
+    private readonly GameSystem _game;
+    private readonly StringBuilder _text = new();
+
+    /// <summary>World units the view may drift between two looks and still count as at rest.</summary>
+    public const float RestDistance = 0.001f;
+
+    private Vector3 _lastAt = new(float.NaN);
+    private float _lastSize = float.NaN;
+
+    public PlayTargets(UiSystem ui, LevelSystem levels, WindowsSystem windows, GameCamera camera, GameSystem game)
+    {
+        _ui = ui;
+        _levels = levels;
+        _windows = windows;
+        _camera = camera;
+        _game = game;
+    }
+
+    public string Describe()
+    {
+        _text.Clear();
+        Line("state", _game.State.ToString());
+        Line("screen", Px(_ui.ScreenWidth), Px(_ui.ScreenHeight));
+        var level = _levels.LevelContainer;
+        var main = GameCamera.Main;
+        if (_game.State != GameSystem.GameState.Play || level == null || main == null) return _text.ToString();
+
+        Line("cash", level.Resolve<CurrencySystem>().GetCurrencyValue(GameParamType.Soft).ToString("0.##", CultureInfo.InvariantCulture));
+        var window = TopWindow();
+        // At rest: the view has not moved since the last look and no window is still opening, so the next
+        // press lands where it was aimed and is not read as a drag.
+        var at = _camera.Position;
+        var size = _camera.Size;
+        bool still = !_camera.StartZoomBlocking && !_camera.IsFocus && (window == null || window.IsOpened)
+            && Vector3.Distance(at, _lastAt) < RestDistance && MathF.Abs(size - _lastSize) < RestDistance;
+        _lastAt = at;
+        _lastSize = size;
+        Line("still", still ? "1" : "0");
+        if (window != null)
+        {
+            Line("window", window.GetType().Name);
+            if (window.CloseButton is { } close && close.SceneObject.ActiveInHierarchy && ScreenRectOf(close.SceneObject) is { } rect)
+                Point("close", rect.Center);
+        }
+        else Line("window", "none");
+
+        var room = level.Resolve<ClickerRoomsFactory>().GetById(1);
+        if (room == null || !room.SceneObject.ActiveInHierarchy) return _text.ToString();
+        var centre = ColliderCentre(room.SceneObject);
+        if (room.Level == 0) Point("sign", main.WorldToScreenPoint(centre));
+        else
+        {
+            // Beside the centre, where the cash bubble does not sit.
+            Point("room", main.WorldToScreenPoint(centre + new Vector3(0f, 0f, -1f)));
+            var bubbles = level.Resolve<ClickerRoomBubbleFactory>().Bubbles;
+            for (var i = 0; i < bubbles.Count; i++)
+            {
+                var b = bubbles[i];
+                if (!ReferenceEquals(b.Room, room) || !b.IsIncomeShown || b.Button is not { } button || !button.SceneObject.ActiveInHierarchy) continue;
+                Point("bubble", main.WorldToScreenPoint(button.SceneObject.Position));
+                break;
+            }
+        }
+        return _text.ToString();
+    }
+
+    private BaseWindow? TopWindow()
+    {
+        var windows = _windows.Windows;
+        for (var i = windows.Count - 1; i >= 0; i--)
+            if (windows[i].IsOpened && windows[i] is not CurrencyWindow && windows[i].AddToOpenedStack) return windows[i];
+        return null;
+    }
+
+    private static Vector3 ColliderCentre(SceneObject o)
+    {
+        var collider = o.GetComponent<Collider>();
+        return collider == null ? o.Position : o.Position + collider.Center * o.LossyScale;
+    }
+
+    private UiRect? ScreenRectOf(SceneObject o)
+    {
+        _ui.Layout();
+        var items = _ui.Items;
+        for (var i = 0; i < items.Count; i++)
+        {
+            var g = items[i].Graphic.SceneObject;
+            if (g == o || g.IsChildOf(o)) return items[i].ScreenRect;
+        }
+        return null;
+    }
+
+    private static string Px(float v) => ((int)MathF.Round(v)).ToString(CultureInfo.InvariantCulture);
+
+    private void Point(string name, Vector2 at) => Line(name, Px(at.X), Px(at.Y));
+
+    private void Line(string name, params string[] values)
+    {
+        _text.Append(name);
+        foreach (var v in values) _text.Append(' ').Append(v);
+        _text.Append('\n');
+    }
+}
