@@ -70,6 +70,30 @@ public class ShippedDataTests
         Assert.NotNull(ConfigLoader.Load<GameResources>(Source, GameResources.ResourceName));
     }
 
+    /// <summary>A field name the loader does not know is dropped with a warning: a close button without its mark, a label without its words.</summary>
+    [Fact]
+    public void Every_scene_loads_without_a_warning()
+    {
+        var problems = new List<string>();
+        Action<string> oldWarning = Log.WarningSink, oldError = Log.ErrorSink;
+        int thread = Environment.CurrentManagedThreadId;
+        Log.WarningSink = m => { if (Environment.CurrentManagedThreadId == thread) problems.Add(m); else oldWarning(m); };
+        Log.ErrorSink = m => { if (Environment.CurrentManagedThreadId == thread) problems.Add(m); else oldError(m); };
+        try
+        {
+            var files = Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "Data", "Scenes"), "*.json", SearchOption.AllDirectories);
+            Assert.NotEmpty(files);
+            foreach (var file in files)
+                Assert.False(new SceneLoader(GameScenes.Registry).Load(File.ReadAllText(file), Path.GetFileNameWithoutExtension(file)).Failed, file);
+        }
+        finally
+        {
+            Log.WarningSink = oldWarning;
+            Log.ErrorSink = oldError;
+        }
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
     [Fact]
     public void Scalars_that_are_times_or_counts_are_positive()
     {
@@ -389,6 +413,48 @@ public class ShippedDataTests
             Assert.All(script, s => Assert.True(Enum.IsDefined(s.StepAction), $"tutorial {s.Region}/{s.StepId}"));
             foreach (TutorialConfig flagStep in script.Where(s => s.StepAction == TutorialStepAction.SetGameFlag))
                 Assert.All(flagStep.StepActionParam1.Split(';'), f => Assert.True(Enum.IsDefined(typeof(GameFlag), int.Parse(f))));
+        }
+    }
+
+    // The types some sender advances, and what each needs of its row's Var1 and Var2.
+    private static readonly GameEvents[] AnyRoomTypes =
+    {
+        GameEvents.TaskFinished, GameEvents.ReachLevelAllClickerRoom, GameEvents.SpendCurrency, GameEvents.GetRoomBonus,
+        GameEvents.UpgradeRoomCard, GameEvents.OpenBox, GameEvents.UpgradeCharacterCard, GameEvents.GetAnyCard,
+        GameEvents.BuildTycoonRoom, GameEvents.RegisterPrisoners,
+    };
+
+    [Fact]
+    public void Every_task_row_has_a_type_the_game_advances_and_names_what_it_counts()
+    {
+        BalanceConfig b = Load().balance;
+        foreach (TaskConfig task in b.Tasks.Concat(b.RandomTasks))
+        {
+            string row = $"task {task.Region}/{task.ID} of type {task.TaskType}";
+            switch (task.TaskType)
+            {
+                case GameEvents.BuildClickerRoom or GameEvents.CollectCashClickerRoom or GameEvents.ReachLevelClickerRoom:
+                    Assert.True(b.GetClickerRoomView(task.Param1) != null, $"{row} names no clicker room in Var1");
+                    if (task.TaskType == GameEvents.ReachLevelClickerRoom)
+                        Assert.True(task.Var2.Length == 0, $"{row}: its goal is Count, not Var2");
+                    break;
+                case GameEvents.AutomateClickerRoom:
+                    Assert.True(task.Param1 == 0 || b.GetClickerRoomView(task.Param1) != null, $"{row} names no clicker room");
+                    break;
+                case GameEvents.ReachRoomItem:
+                    Assert.True(b.GetTycoonRoomItem(task.Param1, task.Param2) != null, $"{row} names no tycoon item");
+                    break;
+                case GameEvents.CollectCurrency:
+                    Assert.True(task.Param1 is (int)GameParamType.Soft or (int)GameParamType.Hard or (int)GameParamType.Tokens,
+                        $"{row} names no currency");
+                    break;
+                case GameEvents.ReachTargetLevelAllClickerRoom:
+                    Assert.True(task.Param1 > 0, $"{row} names no level");
+                    break;
+                default:
+                    Assert.True(AnyRoomTypes.Contains(task.TaskType), $"{row}: nothing advances it");
+                    break;
+            }
         }
     }
 

@@ -421,6 +421,8 @@ public sealed class ClickerRoomBubbleView : BaseView, IAnimationEventsListener
             Shape(income, LookShape.Circle, new Vector2(1.1f, 1.1f), new Color4(1f, 0.85f, 0.2f, 1f), 43);
             view._incomeBubble = income;
             view._incomeBubbleIcon = Label(Part(income, "Icon", new Vector3(0f, 0f, 0.25f)), 44);
+            // Cash until a cycle names another currency.
+            view._incomeBubbleIcon.Text = GameResources.InlineIcon(Game.View.WorldSprites.Cash);
             view._incomeText = Label(Part(income, "Text", new Vector3(0f, 0f, -0.15f)), 44);
             var collider = income.AddComponent<Collider>();
             collider.Size = new Vector3(1.1f, 0.2f, 1.1f);

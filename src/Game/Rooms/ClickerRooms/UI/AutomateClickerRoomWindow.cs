@@ -12,7 +12,7 @@ public class AutomateClickerRoomWindow : BaseWindow
     public const string TextToken = "AUTOMATE_CLICKER_ROOM_TEXT";
     public const string LevelToken = "LEVEL_REQUIRED";
     public const string PriceToken = "PRICE_REQUIRED";
-    public const string MoneyFormat = "0.##";
+    public const string MoneyFormat = PrettyPrint.MoneyFormat;
 
     [SerializeField] private UiImage? _roomIcon;
     [SerializeField] private CharacterCardUI? _cardUI;

@@ -24,7 +24,7 @@ public class ClickerRoomWindow : BaseWindow
     public const string PromoteToken = "PROMOTE";
     public const string PlusOneText = "+1";
     public const string RoomKeyFormat = "ClickerRoom{0}";
-    public const string MoneyFormat = "0.##";
+    public const string MoneyFormat = PrettyPrint.MoneyFormat;
     public const string SoftSprite = "<sprite name=Soft>";
     public const string PictureSuffix = "Large";
     public const float CameraSeconds = 0.25f;

@@ -20,7 +20,7 @@ public class RoomCardUI : BaseUIView
     public const string BoostTitleToken = "BOOST_TITLE";
     public const string PromoteToken = "PROMOTE";
     public const string BuildToken = "BUILD";
-    public const string MoneyFormat = "0.##";
+    public const string MoneyFormat = PrettyPrint.MoneyFormat;
     public const string NotAvailable = "N/A";
 
     [SerializeField] private UiImage? _icon;

@@ -9,7 +9,7 @@ namespace Game.Rooms;
 /// </summary>
 public sealed class TycoonRoomItemUI : BaseUIView
 {
-    public const string NumberFormat = "0.##";
+    public const string NumberFormat = PrettyPrint.MoneyFormat;
     public const string MaxToken = "MAX";
     public const string LvlToken = "LVL";
     public const string LockedToken = "LOCKED";
