@@ -189,6 +189,8 @@ public sealed class ClickerRoomBubbleView : BaseView, IAnimationEventsListener
         }
         if (_incomeText != null && _incomeText.Text != text) _incomeText.Text = text;
         _incomeBubble?.SetActive(true);
+        // The idle icon sits on the same spot and would take the tap meant for the income.
+        _resourceBubble?.SetActive(false);
     }
 
     public void HideIncomeBubble() => _incomeBubble?.SetActive(false);
