@@ -7,7 +7,7 @@ namespace Game.Kestrune;
 /// </summary>
 public sealed class LoadResourcesSystem : IInitSceneObjects, IClickerCyclesRestore
 {
-    private const int BlockCRoomId = 3;
+    private const int BlockCRoomId = TycoonRoomIds.WaitingHall;
 
     private readonly SpawnCharacterSystem _spawnCharacterSystem;
     private readonly CharacterLogicSystem _characterLogicSystem;

@@ -93,7 +93,7 @@ public sealed class SpawnPrisonerSystem : IInitGameLogic, IInitSceneObjects
 
     private void OnUpgradeItem(ITycoonItem item)
     {
-        if (item.Config.RoomId != 4 && item.Config.ItemId != 1) return;
+        if (item.Config.RoomId != TycoonRoomIds.Garage && item.Config.ItemId != 1) return;
         _timer?.SetTarget(GetTarget());
     }
 

@@ -20,7 +20,7 @@ public sealed class PrisonerBehaviorNew : BaseCharacterBehaviour, IResource
     /// <summary>Used when neither the item factory nor the balance gives a room its cycle time.</summary>
     public const float DefaultCycleTime = 5f;
 
-    private const int BlockCRoomId = 3;
+    private const int BlockCRoomId = TycoonRoomIds.WaitingHall;
     private static readonly int[] RouteRoomIds = { 1, 2, 5, 6, 7, 8 };
 
     private readonly RoomQueueSystem _roomQueueSystem;
@@ -93,7 +93,7 @@ public sealed class PrisonerBehaviorNew : BaseCharacterBehaviour, IResource
         _destinationPoint = null;
         _removed = false;
         ResourceId = 0;
-        RoomId = 1;
+        RoomId = TycoonRoomIds.Registration;
         if (list.Length == 0 || list[0] is not PointView point) return;
         Character.SetPosition(point.SceneObject.Position);
         SetCurrentPoint(point);
@@ -152,7 +152,7 @@ public sealed class PrisonerBehaviorNew : BaseCharacterBehaviour, IResource
     {
         _cycle.End();
         PayIncome();
-        if (RoomId == 2) Character.ShowSkin(CharacterSkin.ClickerRoom1);
+        if (RoomId == TycoonRoomIds.SearchRoom) Character.ShowSkin(CharacterSkin.ClickerRoom1);
 
         for (var i = _rooms.Count - 1; i >= 0; i--)
             if (_rooms[i].RoomId == RoomId) _rooms.RemoveAt(i);

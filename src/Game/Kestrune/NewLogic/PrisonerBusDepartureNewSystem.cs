@@ -10,7 +10,7 @@ public sealed class PrisonerBusDepartureNewSystem : IInitGameLogic
 {
     public const float CheckTime = 5f;
     public const int CellsToCallBus = 2;
-    private const int BlockCRoomId = 3;
+    private const int BlockCRoomId = TycoonRoomIds.WaitingHall;
 
     private readonly VehicleLogicSystem _vehicles;
     private readonly MapPointsFactory _points;

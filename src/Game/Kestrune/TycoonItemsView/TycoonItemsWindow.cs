@@ -7,8 +7,8 @@ namespace Game.Kestrune;
 /// </summary>
 public sealed class TycoonItemsWindow : BaseWindow
 {
-    public const int CellsRoomId = 3;
-    public const int WardensRoomId = 4;
+    public const int CellsRoomId = TycoonRoomIds.WaitingHall;
+    public const int WardensRoomId = TycoonRoomIds.Garage;
 
     [SerializeField] private UiText? cellsTitleText;
     [SerializeField] private UiText? cellsText;

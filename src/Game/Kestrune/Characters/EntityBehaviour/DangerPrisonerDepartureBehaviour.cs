@@ -19,7 +19,7 @@ public sealed class DangerPrisonerDepartureBehaviour : BaseCharacterBehaviour, I
     }
 
     /// <summary>The helicopter room, under which the group's points lie.</summary>
-    public const int RoomId = 5;
+    public const int RoomId = TycoonRoomIds.Helipad;
 
     private static readonly Vector3 BehindWarden = new(0f, 0f, 0.3f);
     private static readonly Vector3 BehindPrisoner = new(0f, 0.05f, 0.2f);

@@ -16,8 +16,8 @@ public sealed class DepartureWardenBehaviour : BaseCharacterBehaviour
         Blocked = 4,
     }
 
-    public const int PostRoomId = 5;
-    public const int BlockCRoomId = 3;
+    public const int PostRoomId = TycoonRoomIds.Helipad;
+    public const int BlockCRoomId = TycoonRoomIds.WaitingHall;
     public const int ExitBlockId = 2;
     public const float LineUpInterval = 0.3f;
     public const float FollowDistance = 0.25f;

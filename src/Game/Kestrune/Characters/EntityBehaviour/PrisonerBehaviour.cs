@@ -137,8 +137,8 @@ public sealed class PrisonerBehaviour : BaseCharacterBehaviour, IResource, IDepa
     {
         _rooms.Clear();
         if (_tycoonRoomFactory == null) return;
-        AddRoom(_tycoonRoomFactory.GetById(1));
-        AddRoom(_tycoonRoomFactory.GetById(2));
+        AddRoom(_tycoonRoomFactory.GetById(TycoonRoomIds.Registration));
+        AddRoom(_tycoonRoomFactory.GetById(TycoonRoomIds.SearchRoom));
     }
 
     private void AddRoom(ITycoonRoom? room)
@@ -185,7 +185,7 @@ public sealed class PrisonerBehaviour : BaseCharacterBehaviour, IResource, IDepa
     private void Arrive(PointView point)
     {
         _arrivedToTransitExitPointAction = null;
-        RoomId = 1;
+        RoomId = TycoonRoomIds.Registration;
         Character.SetPosition(point.SceneObject.Position);
         Character.SetRotation(point.SceneObject.Rotation);
         SetCurrentPoint(point);
@@ -233,7 +233,7 @@ public sealed class PrisonerBehaviour : BaseCharacterBehaviour, IResource, IDepa
             return;
         }
         // A place in tycoon room 1's line is given up, which may release a police car waiting for one.
-        if (RoomId == 1 && point.Type == PointType.TycoonCyclePoint) _spawnPrisonerSystem?.ForceCar();
+        if (RoomId == TycoonRoomIds.Registration && point.Type == PointType.TycoonCyclePoint) _spawnPrisonerSystem?.ForceCar();
         _destinationPoint = point;
         _logicState = LogicState.Moving;
         Character.Animate(CharacterAnimationType.Base, 1f);
@@ -298,8 +298,8 @@ public sealed class PrisonerBehaviour : BaseCharacterBehaviour, IResource, IDepa
         _cycle.Start(duration, Character.Id, Character.SceneObject);
 
         AppEventProvider.TriggerEvent(AppEventType.Tutorial, GameEvents.FirstPrisonerArrivedToTycoonRoom1);
-        if (RoomId == 2) AppEventProvider.TriggerEvent(AppEventType.Tutorial, GameEvents.FirstPrisonerArrivedToTycoonRoom2);
-        else if (RoomId == 1) Invoke.StartInvoke(_tycoonRoom1StartCycle, 0.2f, false);
+        if (RoomId == TycoonRoomIds.SearchRoom) AppEventProvider.TriggerEvent(AppEventType.Tutorial, GameEvents.FirstPrisonerArrivedToTycoonRoom2);
+        else if (RoomId == TycoonRoomIds.Registration) Invoke.StartInvoke(_tycoonRoom1StartCycle, 0.2f, false);
     }
 
     private static void RaiseTycoonRoom1StartCycle() =>
@@ -309,8 +309,8 @@ public sealed class PrisonerBehaviour : BaseCharacterBehaviour, IResource, IDepa
     {
         _cycle.End();
         AppEventProvider.TriggerEvent(AppEventType.Tasks, GameEvents.RegisterPrisoners);
-        if (RoomId == 2) AppEventProvider.TriggerEvent(AppEventType.Tutorial, GameEvents.CycleEndPrisonersTycoonRoom2);
-        else if (RoomId == 1) AppEventProvider.TriggerEvent(AppEventType.Tutorial, GameEvents.CycleEndPrisonersTycoonRoom1);
+        if (RoomId == TycoonRoomIds.SearchRoom) AppEventProvider.TriggerEvent(AppEventType.Tutorial, GameEvents.CycleEndPrisonersTycoonRoom2);
+        else if (RoomId == TycoonRoomIds.Registration) AppEventProvider.TriggerEvent(AppEventType.Tutorial, GameEvents.CycleEndPrisonersTycoonRoom1);
 
         for (var i = _rooms.Count - 1; i >= 0; i--)
             if (_rooms[i].RoomId == RoomId) _rooms.RemoveAt(i);
