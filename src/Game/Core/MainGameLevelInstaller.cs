@@ -32,7 +32,7 @@ public class MainGameLevelInstaller : BaseLevelInstaller
         // 21 GameTaskSystem               with interfaces (game logic, new level, scene objects)
         container.BindWithInterfaces<BoostSystem>(); // 22 (game logic, reset, tick; the boosts' save)
         container.BindWithInterfaces<RewardSystem>(); // 23 (game logic)
-        // 24 OrdersSystem                 with interfaces (game logic, new level, scene objects, reset)
+        container.BindWithInterfaces<OrdersSystem>(); // 24 (game logic, new level, scene objects, reset; the orders' save)
         container.Bind<WorldTextView.Pool>(); // 25 (20 made up front, group "WorldTexts")
         container.Bind<WorldTextFactory>();
         container.Bind<EmotionBubbleView.Pool>(); // 26 (20 made up front, group "EmotionBubbles")
