@@ -8,7 +8,9 @@ namespace Benchmarks;
 
 /// <summary>
 /// One whole frame of the shipped energy event at rest: the first point done, the two points after it showing
-/// their price bubbles, the officer idle and the currency bar open.
+/// their price bubbles, the officer idle and the currency bar open. With <see cref="TimedSave"/> the game's
+/// main save runs every three seconds as in play (its file text is the one allocation); without it the
+/// frame is the event's alone.
 /// </summary>
 [MemoryDiagnoser]
 [SimpleJob(warmupCount: 3, iterationCount: 12)]
@@ -16,6 +18,9 @@ public class EnergyEventFrameBenchmark
 {
     private const float FrameTime = 1f / 60f;
     private FrameDriver _driver = null!;
+
+    [Params(false, true)]
+    public bool TimedSave;
 
     [GlobalSetup]
     public void Setup()
@@ -26,7 +31,8 @@ public class EnergyEventFrameBenchmark
         var installer = new ProjectInstaller(_driver, AppPaths.ForGame(ProjectInstaller.GameName, dataDir),
             invokeQueue: new InvokeQueue(), platform: c =>
             {
-                BindStandIns(c, dataDir);
+                FrameLoopBenchmarks.BindStandIns(c, dataDir);
+                c.BindInstance<IPurchaseService>(new UnavailablePurchaseService());
                 c.BindInstance(new StartOptions { EnergyEvent = true });
             });
         installer.Install();
@@ -44,24 +50,12 @@ public class EnergyEventFrameBenchmark
         var officer = level.Resolve<EnergyEventCharacterController>().Behaviour!;
         Assert(officer.Step == EnergyEventCharacterBehaviour.LogicState.Idle && bubbles.Bubbles.Count == 2,
             "the first point did not open the two after it");
+        installer.Container.Resolve<SaveSystem>().SetActive(TimedSave);
     }
 
     private static void Assert(bool holds, string what)
     {
         if (!holds) throw new InvalidOperationException(what);
-    }
-
-    // The outside services as the desktop's headless run has them, with files in the benchmark's folder.
-    private static void BindStandIns(DiContainer c, string folder)
-    {
-        var events = new EventLog(Path.Combine(folder, "analytics", "events.log"));
-        c.BindInstance<IDesignEventsService>(new EventLogDesignEvents(events));
-        c.BindInstance<IAttributionService>(new EventLogAttribution(events));
-        c.BindInstance<ILocalNotificationService>(new FileLocalNotifications(Path.Combine(folder, "notifications.json")));
-        c.BindInstance<IRewardedAdMediation>(new SimulatedRewardedAdMediation());
-        c.BindInstance<IPurchaseService>(new UnavailablePurchaseService());
-        c.BindInstance<IKeyboard>(new NoKeyboard());
-        c.BindInstance<IAudioService>(new SilentAudioService());
     }
 
     [Benchmark]

@@ -16,19 +16,48 @@ public sealed class FrameStats
     private int _count;
     private long _frameStart;
     private double _firstFrameMs = -1;
+    private long _frameBytes;
+    private long _drawBytes;
+    private long _steadyFrameBytes;
+    private long _steadyDrawBytes;
+    private int _steadyAllocFrames;
+    private int _drawAllocatingFrames;
 
     private readonly List<(string Step, double Ms)> _startSteps = new();
 
     /// <summary>Notes how long after the start a step of start-up ended.</summary>
     public void StartStep(string step) => _startSteps.Add((step, SinceStart()));
 
-    public void BeginFrame() => _frameStart = Stopwatch.GetTimestamp();
+    public void BeginFrame()
+    {
+        _frameStart = Stopwatch.GetTimestamp();
+        _frameBytes = GC.GetAllocatedBytesForCurrentThread();
+    }
+
+    /// <summary>Brackets the drawing of the world and the interface, to count what the renderers allocate.</summary>
+    public void BeginDraw() => _drawBytes = GC.GetAllocatedBytesForCurrentThread();
+
+    public void EndDraw()
+    {
+        if (_count < SteadyFrom) return;
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - _drawBytes;
+        _steadyDrawBytes += bytes;
+        if (bytes > 0) _drawAllocatingFrames++;
+    }
 
     public void EndFrame()
     {
         if (_firstFrameMs < 0) _firstFrameMs = SinceStart();
+        if (_count >= SteadyFrom)
+        {
+            _steadyFrameBytes += GC.GetAllocatedBytesForCurrentThread() - _frameBytes;
+            _steadyAllocFrames++;
+        }
         if (_count < Capacity) _ms[_count++] = Stopwatch.GetElapsedTime(_frameStart).TotalMilliseconds;
     }
+
+    /// <summary>Frames from here on count as steady for the allocation figures: the station has loaded and warmed.</summary>
+    private const int SteadyFrom = 600;
 
     public void Report(string what)
     {
@@ -38,6 +67,9 @@ public sealed class FrameStats
         Array.Sort(steady);
         double Percentile(double p) => steady.Length == 0 ? 0 : steady[Math.Min(steady.Length - 1, (int)(p * steady.Length))];
         Console.WriteLine($"Frame stats ({what}): {steady.Length} frames, median {Percentile(0.5):F2} ms, 95th percentile {Percentile(0.95):F2} ms; first frame {_firstFrameMs:F0} ms after start.");
+        if (_steadyAllocFrames > 0)
+            Console.WriteLine($"Allocated over {_steadyAllocFrames} steady frames: {_steadyDrawBytes} B while drawing (in {_drawAllocatingFrames} frames), {_steadyFrameBytes} B in all " +
+                              $"({(double)_steadyFrameBytes / _steadyAllocFrames:F1} B a frame).");
         Console.WriteLine("Start-up (ms after start): " + string.Join(", ", _startSteps.Select(s => $"{s.Step} {s.Ms:F0}")) + $", first frame {_firstFrameMs:F0}.");
     }
 

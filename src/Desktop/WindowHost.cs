@@ -105,10 +105,12 @@ public sealed class WindowHost
 
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Background);
+            stats?.BeginDraw();
             int drawn = renderer.Draw(session.Driver.World, screens: false);
             // The loading screen is interface too: the bare start screen is for the frames before it.
             drawn += ui.Draw();
             drawn += renderer.Draw(session.Driver.World, screens: true);
+            stats?.EndDraw();
             if (drawn == 0) DrawStartScreen(session, font);
             services.Draw(font);
             mapDebug.Frame(session.Driver.World);

@@ -19,27 +19,3 @@ public sealed class TempFolder : IDisposable
             Directory.Delete(Path, true);
     }
 }
-
-/// <summary>Captures the engine log for tests that check what the tool reports.</summary>
-public sealed class LogCapture : IDisposable
-{
-    private readonly Action<string> _info = Engine.Log.InfoSink;
-    private readonly Action<string> _warning = Engine.Log.WarningSink;
-    private readonly Action<string> _error = Engine.Log.ErrorSink;
-
-    public LogCapture()
-    {
-        Engine.Log.InfoSink = m => Lines.Add("INFO " + m);
-        Engine.Log.WarningSink = m => Lines.Add("WARN " + m);
-        Engine.Log.ErrorSink = m => Lines.Add("ERROR " + m);
-    }
-
-    public List<string> Lines { get; } = new();
-
-    public void Dispose()
-    {
-        Engine.Log.InfoSink = _info;
-        Engine.Log.WarningSink = _warning;
-        Engine.Log.ErrorSink = _error;
-    }
-}

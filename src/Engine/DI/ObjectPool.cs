@@ -16,6 +16,9 @@ public class ObjectPool<T> : IPrewarm where T : class
         _initialCount = initialCount;
     }
 
+    /// <summary>How many objects <see cref="Prewarm"/> makes up front.</summary>
+    public int PrewarmCount => _initialCount;
+
     public int FreeCount => _free.Count;
     public int CreatedCount { get; private set; }
 

@@ -23,7 +23,25 @@ namespace Engine;
 /// </summary>
 public sealed class SceneLoader
 {
-    private static readonly ConcurrentDictionary<Type, Dictionary<string, FieldInfo>> FieldCache = new();
+    private static readonly ConcurrentDictionary<Type, Dictionary<string, Member>> FieldCache = new();
+
+    /// <summary>What a scene's "fields" entry sets: a field, or a public property with a setter (a label's text, which re-parses on set).</summary>
+    private sealed class Member
+    {
+        private readonly FieldInfo? _field;
+        private readonly PropertyInfo? _property;
+
+        public Member(FieldInfo field) => _field = field;
+        public Member(PropertyInfo property) => _property = property;
+
+        public Type FieldType => _field?.FieldType ?? _property!.PropertyType;
+
+        public void SetValue(object target, object? value)
+        {
+            if (_field != null) _field.SetValue(target, value);
+            else _property!.SetValue(target, value);
+        }
+    }
 
     private readonly ComponentRegistry _registry;
 
@@ -182,17 +200,22 @@ public sealed class SceneLoader
         }
     }
 
-    private static Dictionary<string, FieldInfo> CollectFields(Type type)
+    private static Dictionary<string, Member> CollectFields(Type type)
     {
-        var map = new Dictionary<string, FieldInfo>();
+        var map = new Dictionary<string, Member>();
         for (var t = type; t != null && t != typeof(Component) && t != typeof(object); t = t.BaseType)
         {
             foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
                 if (!f.IsPublic && f.GetCustomAttribute<SerializeFieldAttribute>() == null) continue;
-                map.TryAdd(f.Name, f);   // a derived class's field hides a base field of the same name
+                map.TryAdd(f.Name, new Member(f));   // a derived class's field hides a base field of the same name
             }
         }
+        // Fields first: a property takes only a name no field has.
+        for (var t = type; t != null && t != typeof(Component) && t != typeof(object); t = t.BaseType)
+            foreach (var p in t.GetProperties(BindingFlags.Instance | BindingFlags.Public | BindingFlags.DeclaredOnly))
+                if (p.SetMethod is { IsPublic: true } && p.GetIndexParameters().Length == 0)
+                    map.TryAdd(p.Name, new Member(p));
         return map;
     }
 

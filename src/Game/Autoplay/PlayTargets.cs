@@ -43,7 +43,7 @@ public sealed class PlayTargets
         var main = GameCamera.Main;
         if (_game.State != GameSystem.GameState.Play || level == null || main == null) return _text.ToString();
 
-        Line("cash", level.Resolve<CurrencySystem>().GetCurrencyValue(GameParamType.Soft).ToString("0.##", CultureInfo.InvariantCulture));
+        Line("cash", level.Resolve<CurrencySystem>().GetCurrencyValue(GameParamType.Soft).ToString(PrettyPrint.MoneyFormat, CultureInfo.InvariantCulture));
         var window = TopWindow();
         // At rest: the view has not moved since the last look and no window is still opening, so the next
         // press lands where it was aimed and is not read as a drag.

@@ -1,3 +1,5 @@
+using static Game.Core.BindingRow;
+
 namespace Game.Core;
 
 /// <summary>
@@ -35,15 +37,18 @@ public class BaseLevelInstaller : Component, ISceneInstaller, IInitializable, II
         InstallLevelBindings(container);
     }
 
-    /// <summary>The generic rows; the main-game installer adds its own after them.</summary>
-    protected virtual void InstallLevelBindings(DiContainer container)
+    /// <summary>The generic rows, numbered from 2; a level's own installer binds its rows after them.</summary>
+    public static List<BindingRow> GenericRows() => new()
     {
-        container.Bind<TestTools>(); //  2
-        container.Bind<ResourceBubbleUI.Pool>(); //  3 (10 made up front, group "ResourceBubbles")
-        container.Bind<ResourceBubbleFactory>();
-        container.Bind<TextMessageUI.Pool>(); //  4 (10 made up front, group "Messages")
-        container.Bind<TextMessageFactory>();
-    }
+        Row(2, Own<TestTools>()),
+        Row(3, Pool<ResourceBubbleUI.Pool>(10)), // group "ResourceBubbles"
+        Own<ResourceBubbleFactory>(),
+        Row(4, Pool<TextMessageUI.Pool>(10)), // group "Messages"
+        Own<TextMessageFactory>(),
+    };
+
+    /// <summary>Binds the level's rows: the generic ones, then those a level's own installer adds after them.</summary>
+    protected virtual void InstallLevelBindings(DiContainer container) => BindAll(container, GenericRows());
 
     public virtual void Initialize() { }
 

@@ -1,47 +1,57 @@
+using static Game.Core.BindingRow;
+
 namespace Game.Core;
 
 /// <summary>The station's level installer: the generic rows, then the main game's, then its save and screens.</summary>
 public class MainGameLevelInstaller : BaseLevelInstaller
 {
+    /// <summary>The station's rows, numbered on from the generic ones.</summary>
+    public static List<BindingRow> StationRows() => new()
+    {
+        // Reset: the station's receivers leave with it.
+        Row(5, WithInterfaces<AppEventProvider>().In(Phases.Reset)),
+        // On the platform's local notifications.
+        Row(6, Own<PushNotificationSystem>()),
+        Made<IPushNotification>(c => c.Instantiate<LocalPushNotification>()),
+        Row(7, WithInterfaces<InAppSystem>().In(Phases.GameLogic | Phases.Tick)),
+        WithInterfaces<InAppOffersSystem>().In(Phases.GameLogic | Phases.SceneObjects),
+        Row(8, WithInterfaces<CurrencySystem>().In(Phases.GameLogic | Phases.NewLevel)),
+        Row(9, WithInterfaces<MapPointsFactory>().In(Phases.GameLogic)),
+        Row(10, WithInterfaces<CharacterCardsFactory>().In(Phases.GameLogic)),
+        // 11 and 12 with interfaces too: the reward service and the rooms' scenes reach them by interface.
+        Row(11, WithInterfaces<CharacterCardsLootSystem>()),
+        Row(12, WithInterfaces<CharacterCardSystem>()),
+        Row(13, WithInterfaces<CharacterCardAnimationSystem>().In(Phases.GameLogic | Phases.Reset)),
+        Row(14, WithInterfaces<SpawnCharacterSystem>()),
+        Row(15, WithInterfaces<CharacterBoostSystem>().In(Phases.GameLogic)),
+        Row(16, Pool<CharacterView.Pool>(50)), // group "Characters"
+        Own<CharactersFactory>(),
+        Row(17, Pool<CharacterLogic.Pool>(50)),
+        WithInterfaces<CharacterLogicSystem>().In(Phases.GameLogic | Phases.Tick),
+        Row(18, Pool<VehicleView.Pool>(15)), // group "Vehicles"
+        Own<VehicleFactory>(),
+        Row(19, WithInterfaces<SpawnVehicleSystem>()),
+        Row(20, Pool<VehicleLogic.Pool>(10)),
+        WithInterfaces<VehicleLogicSystem>().In(Phases.GameLogic | Phases.Tick),
+        Later(21, "GameTaskSystem", Phases.GameLogic | Phases.NewLevel | Phases.SceneObjects),
+        Row(22, WithInterfaces<BoostSystem>().In(Phases.GameLogic | Phases.Reset | Phases.Tick)),
+        Row(23, WithInterfaces<RewardSystem>().In(Phases.GameLogic)),
+        Row(24, WithInterfaces<OrdersSystem>().In(Phases.GameLogic | Phases.NewLevel | Phases.SceneObjects | Phases.Reset)),
+        Row(25, Pool<WorldTextView.Pool>(20)), // group "WorldTexts"
+        Own<WorldTextFactory>(),
+        Row(26, Pool<EmotionBubbleView.Pool>(20)), // group "EmotionBubbles"
+        WithInterfaces<EmotionsBubbleFactory>().In(Phases.Tick),
+        Row(27, Pool<ProgressBarView.Pool>(20)), // group "ProgressBars"
+        // The prisoners reach it as IProgressBarFactory.
+        WithInterfaces<ProgressBarFactory>(),
+        // Hears the app leave and come back while the station runs; the container fills its references.
+        Own<GamePauseSystem>(),
+    };
+
     protected override void InstallLevelBindings(DiContainer container)
     {
         base.InstallLevelBindings(container);
-        container.BindWithInterfaces<AppEventProvider>(); //  5 (reset: the station's receivers leave with it)
-        container.Bind<PushNotificationSystem>(); //  6, on the platform's local notifications
-        container.BindFactory<IPushNotification>(c => c.Instantiate<LocalPushNotification>());
-        container.BindWithInterfaces<InAppSystem>(); //  7 (game logic, tick; the store entries' save)
-        container.BindWithInterfaces<InAppOffersSystem>(); //    (game logic, scene objects)
-        container.BindWithInterfaces<CurrencySystem>(); //  8 (game logic, new level)
-        container.BindWithInterfaces<MapPointsFactory>(); //  9 (game logic)
-        container.BindWithInterfaces<CharacterCardsFactory>(); // 10 (game logic; the character cards' save)
-        // 11 and 12 with interfaces too: the reward service and the rooms' scenes reach them by interface.
-        container.BindWithInterfaces<CharacterCardsLootSystem>(); // 11
-        container.BindWithInterfaces<CharacterCardSystem>(); // 12
-        container.BindWithInterfaces<CharacterCardAnimationSystem>(); // 13 (game logic, reset)
-        container.BindWithInterfaces<SpawnCharacterSystem>(); // 14
-        container.BindWithInterfaces<CharacterBoostSystem>(); // 15 (game logic)
-        container.Bind<CharacterView.Pool>(); // 16 (50 made up front, group "Characters")
-        container.Bind<CharactersFactory>();
-        container.Bind<CharacterLogic.Pool>(); // 17 (50 made up front)
-        container.BindWithInterfaces<CharacterLogicSystem>(); // (game logic, tick)
-        container.Bind<VehicleView.Pool>(); // 18 (15 made up front, group "Vehicles")
-        container.Bind<VehicleFactory>();
-        container.BindWithInterfaces<SpawnVehicleSystem>(); // 19
-        container.Bind<VehicleLogic.Pool>(); // 20 (10 made up front)
-        container.BindWithInterfaces<VehicleLogicSystem>(); // (game logic, tick)
-        // 21 GameTaskSystem               with interfaces (game logic, new level, scene objects)
-        container.BindWithInterfaces<BoostSystem>(); // 22 (game logic, reset, tick; the boosts' save)
-        container.BindWithInterfaces<RewardSystem>(); // 23 (game logic)
-        container.BindWithInterfaces<OrdersSystem>(); // 24 (game logic, new level, scene objects, reset; the orders' save)
-        container.Bind<WorldTextView.Pool>(); // 25 (20 made up front, group "WorldTexts")
-        container.Bind<WorldTextFactory>();
-        container.Bind<EmotionBubbleView.Pool>(); // 26 (20 made up front, group "EmotionBubbles")
-        container.BindWithInterfaces<EmotionsBubbleFactory>(); // (tick)
-        container.Bind<ProgressBarView.Pool>(); // 27 (20 made up front, group "ProgressBars")
-        container.BindWithInterfaces<ProgressBarFactory>(); // (the prisoners reach it as IProgressBarFactory)
-
-        // Hears the app leave and come back while the station runs; the container fills its references.
-        container.Bind<GamePauseSystem>();
+        BindAll(container, StationRows());
     }
 
     public override void InitLevelUI()

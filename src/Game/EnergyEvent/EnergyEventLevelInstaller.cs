@@ -1,3 +1,5 @@
+using static Game.Core.BindingRow;
+
 namespace Game.EnergyEvent;
 
 /// <summary>
@@ -10,21 +12,29 @@ public sealed class EnergyEventLevelInstaller : BaseLevelInstaller
     public const float StartEnergy = 0f;
     public const float StartEnergyCap = 100f;
 
+    /// <summary>The event's rows, numbered from 1, bound after the generic ones.</summary>
+    public static List<BindingRow> EventRows() => new()
+    {
+        Row(1, WithInterfaces<SpawnCharacterSystem>()),
+        // Own type only: its set-up is the station's, not run here.
+        Row(2, Own<CurrencySystem>()),
+        Row(3, Own<CharactersFactory>()),
+        Row(4, Pool<CharacterView.Pool>(50)), // group "Characters"
+        Row(5, WithInterfaces<CharacterLogicSystem>().In(Phases.GameLogic | Phases.Tick)),
+        Pool<CharacterLogic.Pool>(50),
+        Row(6, WithInterfaces<EnergyEventCharacterController>().In(Phases.GameLogic)),
+        Row(7, WithInterfaces<EnergyEventPointFactory>().In(Phases.GameLogic)),
+        Row(8, Own<EnergyEventPointBubbleFactory>()),
+        Row(9, Pool<EnergyEventPointBubbleView.Pool>(10)), // group "BuildingResources"
+        Row(10, Pool<EnergyEventCharacterBehaviour.Pool>(1)),
+        // The bar's cash and tokens.
+        Row(11, WithInterfaces<EnergyEventStationCurrencies>().In(Phases.GameLogic)),
+    };
+
     protected override void InstallLevelBindings(DiContainer container)
     {
         base.InstallLevelBindings(container);
-        container.BindWithInterfaces<SpawnCharacterSystem>(); //  1
-        container.Bind<CurrencySystem>(); //  2 (own type only: its set-up is the station's, not run here)
-        container.Bind<CharactersFactory>(); //  3
-        container.Bind<CharacterView.Pool>(); //  4 (50 made up front, group "Characters")
-        container.BindWithInterfaces<CharacterLogicSystem>(); //  5 (game logic, tick)
-        container.Bind<CharacterLogic.Pool>(); //    (50 made up front)
-        container.BindWithInterfaces<EnergyEventCharacterController>(); //  6 (game logic)
-        container.BindWithInterfaces<EnergyEventPointFactory>(); //  7 (game logic)
-        container.Bind<EnergyEventPointBubbleFactory>(); //  8
-        container.Bind<EnergyEventPointBubbleView.Pool>(); //  9 (10 made up front, group "BuildingResources")
-        container.BindWithInterfaces<EnergyEventCharacterBehaviour.Pool>(); // 10 (1 made up front)
-        container.BindWithInterfaces<EnergyEventStationCurrencies>(); // 11 (game logic: the bar's cash and tokens)
+        BindAll(container, EventRows());
     }
 
     public override void InitGameLogic()

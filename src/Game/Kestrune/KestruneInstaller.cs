@@ -1,3 +1,5 @@
+using static Game.Core.BindingRow;
+
 namespace Game.Kestrune;
 
 /// <summary>
@@ -8,63 +10,78 @@ public sealed class KestruneInstaller : Component, ISceneInstaller
 {
     private DiContainer? _container;
 
+    /// <summary>The station's own rows, numbered from 1, bound after the level installer's.</summary>
+    public static List<BindingRow> Rows() => new()
+    {
+        Row(1, WithInterfaces<CheatsSystem>().In(Phases.Tick)),
+        // The ISaveSystem.
+        Row(2, WithInterfaces<LevelSaveSystem>().In(Phases.GameLogic)),
+        Later(3, "TaskTutorialSystem", Phases.GameLogic),
+        // The IMath.
+        Row(4, WithInterfaces<MathSystem>().In(Phases.GameLogic)),
+        // The ICalculationSystem; reads the clicker rooms.
+        Row(5, WithInterfaces<CalculationSystem>()),
+        Later(6, "GameTaskLogicSystem", Phases.GameLogic),
+        Row(7, WithInterfaces<KestruneInitGameParams>().In(Phases.GameLogic)),
+        Later(8, "AdPlacementSystem", Phases.GameLogic | Phases.Reset),
+        // Reads the level save above.
+        Row(9, WithInterfaces<CalculationOfflineSystem>().In(Phases.SceneObjects)),
+        Later(10, "TutorialPlayerAppearSystem", Phases.None),
+        // Own type: the level reset does not reach it.
+        Row(11, Own<JetpackAdSystem>()),
+        Row(12, WithInterfaces<RoomQueueSystem>().In(Phases.GameLogic)),
+        Row(13, WithInterfaces<RoomCardFactory>().In(Phases.GameLogic)),
+        Row(14, WithInterfaces<RoomCardSystem>()),
+        Row(15, WithInterfaces<TycoonRoomFactory>().In(Phases.GameLogic)),
+        Row(16, WithInterfaces<TycoonRoomBuySystem>().In(Phases.SceneObjects)),
+        Row(17, WithInterfaces<TycoonItemsFactory>().In(Phases.GameLogic)),
+        Row(18, WithInterfaces<TycoonItemMultipleViewsFactory>().In(Phases.GameLogic | Phases.SceneObjects)),
+        Row(19, WithInterfaces<ClickerRoomsFactory>().In(Phases.GameLogic)),
+        Row(20, WithInterfaces<ClickerRoomBuySystem>().In(Phases.SceneObjects)),
+        // The rooms' walls, doors and signs.
+        WithInterfaces<RoomDressingSystem>().In(Phases.SceneObjects | Phases.Tick),
+        // Takes the saved clicker cycles.
+        Row(21, WithInterfaces<LoadResourcesSystem>().In(Phases.SceneObjects)),
+        Row(22, WithInterfaces<ClickerRoomTabletSystem>().In(Phases.GameLogic)),
+        Row(23, WithInterfaces<ClickerRoomCyclesSystem>().In(Phases.GameLogic | Phases.NewLevel | Phases.SceneObjects | Phases.Reset)),
+        Row(24, WithInterfaces<ClickerRoomProductionCyclesSystem>().In(Phases.GameLogic)),
+        Row(25, Pool<ClickerRoomBubbleView.Pool>(10)), // group "BuildingResources"
+        Own<ClickerRoomBubbleFactory>(),
+        // The reward service and the task boxes find the draw by its interface.
+        Row(26, WithInterfaces<ClickerRoomCycleRewardsSystem>()),
+        Row(27, WithInterfaces<EnvironmentControllerSystem>().In(Phases.SceneObjects)),
+        Row(28, WithInterfaces<HelicopterCycleSystem>().In(Phases.GameLogic)),
+        // The behaviour pools, in this order.
+        Row(29, Pool<DepartureWardenBehaviour.Pool>(20)),
+        Pool<BusWardenClaimerBehaviour.Pool>(2),
+        Pool<PrisonerBehaviour.Pool>(50),
+        Pool<EscortBehaviour.Pool>(50),
+        Pool<DangerPrisonerDepartureBehaviour.Pool>(50),
+        Pool<FollowerBehaviour.Pool>(50),
+        Pool<WanderingCharacterBehaviour.Pool>(10),
+        Pool<EnvironmentCharacterBehaviour.Pool>(20),
+        Pool<TutorialPoliceCarBehaviour.Pool>(1),
+        // A plain pool: the vehicle logic does not take it.
+        Pool<SpecialCarBehaviour.Pool>(10),
+        Pool<OrderBus.Pool>(1),
+        Pool<LoadPrisonerBusBehaviour.Pool>(1),
+        Row(30, WithInterfaces<StartSpawnSystem>().In(Phases.SceneObjects)),
+        Row(31, WithInterfaces<SpawnPrisonerSystem>().In(Phases.GameLogic | Phases.SceneObjects)),
+        // The car pools, in this order.
+        Row(32, Pool<PoliceCarNewBehaviour.Pool>(1)),
+        Pool<EnvironmentCarBehaviour.Pool>(10),
+        Pool<BossCarBehaviour.Pool>(1),
+        Row(33, Pool<CashFx.Pool>(20)), // group "CashFxs"
+        Own<CashFxFactory>(),
+        Row(34, WithInterfaces<PrisonerBusDepartureSystem>().In(Phases.GameLogic | Phases.SceneObjects)),
+        Later(35, "TutorialSystem", Phases.GameLogic | Phases.NewLevel | Phases.SceneObjects),
+        Later(36, "BadgesFactory", Phases.GameLogic | Phases.SceneObjects),
+    };
+
     public void InstallBindings(DiContainer container)
     {
         _container = container;
-        container.BindWithInterfaces<CheatsSystem>(); //  1 (tick)
-        container.BindWithInterfaces<LevelSaveSystem>(); //  2 (game logic; the ISaveSystem)
-        //  3 TaskTutorialSystem           with interfaces (game logic)
-        container.BindWithInterfaces<MathSystem>(); //  4 (game logic; the IMath)
-        container.BindWithInterfaces<CalculationSystem>(); //  5 (the ICalculationSystem; reads the clicker rooms)
-        //  6 GameTaskLogicSystem          with interfaces (game logic)
-        container.BindWithInterfaces<KestruneInitGameParams>(); //  7 (game logic)
-        //  8 AdPlacementSystem            with interfaces (game logic, reset)
-        container.BindWithInterfaces<CalculationOfflineSystem>(); //  9 (scene objects; reads the level save above)
-        // 10 TutorialPlayerAppearSystem   own type
-        container.Bind<JetpackAdSystem>(); // 11 (own type: the level reset does not reach it)
-        container.BindWithInterfaces<RoomQueueSystem>(); // 12 (game logic)
-        container.BindWithInterfaces<RoomCardFactory>(); // 13 (game logic; the room cards' save)
-        container.BindWithInterfaces<RoomCardSystem>(); // 14
-        container.BindWithInterfaces<TycoonRoomFactory>(); // 15 (game logic)
-        container.BindWithInterfaces<TycoonRoomBuySystem>(); // 16 (scene objects)
-        container.BindWithInterfaces<TycoonItemsFactory>(); // 17 (game logic)
-        container.BindWithInterfaces<TycoonItemMultipleViewsFactory>(); // 18 (game logic, scene objects)
-        container.BindWithInterfaces<ClickerRoomsFactory>(); // 19 (game logic)
-        container.BindWithInterfaces<ClickerRoomBuySystem>(); // 20 (scene objects)
-        container.BindWithInterfaces<RoomDressingSystem>(); //    (scene objects, tick: the rooms' walls, doors and signs)
-        container.BindWithInterfaces<LoadResourcesSystem>(); // 21 (scene objects; takes the saved clicker cycles)
-        container.BindWithInterfaces<ClickerRoomTabletSystem>(); // 22 (game logic)
-        container.BindWithInterfaces<ClickerRoomCyclesSystem>(); // 23 (game logic, new level, scene objects, reset; the cycles' save)
-        container.BindWithInterfaces<ClickerRoomProductionCyclesSystem>(); // 24 (game logic)
-        container.Bind<ClickerRoomBubbleView.Pool>(); // 25 (10 made up front, group "BuildingResources")
-        container.Bind<ClickerRoomBubbleFactory>();
-        // 26: the reward service and the task boxes find the draw by its interface, so it is bound with it.
-        container.BindWithInterfaces<ClickerRoomCycleRewardsSystem>();
-        container.BindWithInterfaces<EnvironmentControllerSystem>(); // 27 (scene objects)
-        container.BindWithInterfaces<HelicopterCycleSystem>(); // 28 (game logic)
-        // 29 behaviour pools, in this order:
-        container.BindFactory(c => new DepartureWardenBehaviour.Pool(c), withInterfaces: true); // 20
-        container.BindFactory(c => new BusWardenClaimerBehaviour.Pool(c), withInterfaces: true); // 2
-        container.BindWithInterfaces<PrisonerBehaviour.Pool>(); //    PrisonerBehaviour 50
-        container.BindFactory(c => new EscortBehaviour.Pool(c), withInterfaces: true); // 50
-        container.BindFactory(c => new DangerPrisonerDepartureBehaviour.Pool(c), withInterfaces: true); // 50
-        container.BindFactory(c => new FollowerBehaviour.Pool(c), withInterfaces: true); // 50
-        container.BindWithInterfaces<WanderingCharacterBehaviour.Pool>(); //    (10 made up front)
-        container.BindWithInterfaces<EnvironmentCharacterBehaviour.Pool>(); //    (20 made up front)
-        container.BindWithInterfaces<TutorialPoliceCarBehaviour.Pool>(); //    TutorialPoliceCarBehaviour 1
-        container.Bind<SpecialCarBehaviour.Pool>(); //    (10; a plain pool the vehicle logic does not take)
-        container.BindFactory(c => new OrderBus.Pool(c), withInterfaces: true); // 1
-        container.BindFactory(c => new LoadPrisonerBusBehaviour.Pool(c), withInterfaces: true); // 1
-        container.BindWithInterfaces<StartSpawnSystem>(); // 30 (scene objects)
-        container.BindWithInterfaces<SpawnPrisonerSystem>(); // 31 (game logic, scene objects)
-        container.BindWithInterfaces<PoliceCarNewBehaviour.Pool>(); // 32 behaviour pools: PoliceCarNewBehaviour 1,
-        container.BindWithInterfaces<EnvironmentCarBehaviour.Pool>(); //    (10 made up front)
-        container.BindWithInterfaces<BossCarBehaviour.Pool>(); //    (1 made up front)
-        container.Bind<CashFx.Pool>(); // 33 (20 made up front, group "CashFxs")
-        container.Bind<CashFxFactory>();
-        container.BindWithInterfaces<PrisonerBusDepartureSystem>(); // 34 (game logic, scene objects)
-        // 35 TutorialSystem               with interfaces (game logic, new level, scene objects)
-        // 36 BadgesFactory                with interfaces (game logic, scene objects)
+        BindAll(container, Rows());
     }
 
     /// <summary>Pays the stages reached in the mini-game played after the previous station.</summary>

@@ -9,6 +9,9 @@ namespace Game.Tools;
 /// </summary>
 public static class PrettyPrint
 {
+    /// <summary>How every amount of money and value is shown: at most two decimals, none when whole.</summary>
+    public const string MoneyFormat = "0.##";
+
     private const int BufferLength = 256;
 
     private static Localization? _localization;
@@ -91,7 +94,7 @@ public static class PrettyPrint
         return (value / (divider / 1000), exponent);
     }
 
-    public static string ToFormattedString(float value, string format = "0.##", bool printNa = false)
+    public static string ToFormattedString(float value, string format = MoneyFormat, bool printNa = false)
     {
         if (value == 0 && printNa)
             return "N/A";

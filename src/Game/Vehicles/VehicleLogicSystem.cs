@@ -19,11 +19,14 @@ public sealed class VehicleLogicSystem : IInitGameLogic, ITickableSystem
 
     public IReadOnlyList<VehicleLogic> Logics => _logics;
 
-    /// <summary>Every pool bound in the level, whatever contract it was bound under, in binding order.</summary>
+    /// <summary>Every pool bound with its interfaces, in binding order, as the character logic finds its pools.</summary>
     public void InitGameLogic()
     {
         _vehicleLogicPool.Clear();
-        _vehicleLogicPool.AddRange(_container.ResolveAllAssignableLocal<IVehicleLogicPool>());
+        foreach (var pool in _container.ResolveAll<IVehicleLogicPool>())
+            if (!_vehicleLogicPool.Contains(pool)) _vehicleLogicPool.Add(pool);
+        if (_vehicleLogicPool.Count == 0)
+            Log.Warning("[Vehicles] No behaviour pools are bound with their interfaces; no vehicle can be given a behaviour.");
     }
 
     public void Tick(float deltaTime)

@@ -304,6 +304,22 @@ public class SceneLoaderWarningTests
     }
 
     [Fact]
+    public void APublicPropertyTakesItsValueThroughItsSetter()
+    {
+        // A label's text set through its property is parsed as any text set in code: its colour tag becomes a colour run.
+        const string json = """[ { "name": "X", "components": [ { "type": "UiText", "fields": { "FontSize": 30, "Text": "<color=#FF0000>X</color>" } } ] } ]""";
+        var registry = SceneLoaderTests.Registry();
+        registry.Register<UiText>();
+        SceneData? data = null;
+        var warnings = Capture(() => data = new SceneLoader(registry).Load(json, "S"));
+        Assert.Empty(warnings);
+        var text = data!.Roots[0].GetComponent<UiText>()!;
+        Assert.Equal("<color=#FF0000>X</color>", text.Text);
+        Assert.Equal(30f, text.FontSize);
+        Assert.Equal("X", Assert.Single(text.Runs).Value);
+    }
+
+    [Fact]
     public void PrivateFieldWithoutTheMarkIsNotSet()
     {
         const string json = """[ { "name": "P", "components": [ { "type": "TestPoint", "fields": { "_notForScenes": 9 } } ] } ]""";

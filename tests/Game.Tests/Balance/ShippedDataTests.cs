@@ -70,6 +70,30 @@ public class ShippedDataTests
         Assert.NotNull(ConfigLoader.Load<GameResources>(Source, GameResources.ResourceName));
     }
 
+    /// <summary>A field name the loader does not know is dropped with a warning: a close button without its mark, a label without its words.</summary>
+    [Fact]
+    public void Every_scene_loads_without_a_warning()
+    {
+        var problems = new List<string>();
+        Action<string> oldWarning = Log.WarningSink, oldError = Log.ErrorSink;
+        int thread = Environment.CurrentManagedThreadId;
+        Log.WarningSink = m => { if (Environment.CurrentManagedThreadId == thread) problems.Add(m); else oldWarning(m); };
+        Log.ErrorSink = m => { if (Environment.CurrentManagedThreadId == thread) problems.Add(m); else oldError(m); };
+        try
+        {
+            var files = Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "Data", "Scenes"), "*.json", SearchOption.AllDirectories);
+            Assert.NotEmpty(files);
+            foreach (var file in files)
+                Assert.False(new SceneLoader(GameScenes.Registry).Load(File.ReadAllText(file), Path.GetFileNameWithoutExtension(file)).Failed, file);
+        }
+        finally
+        {
+            Log.WarningSink = oldWarning;
+            Log.ErrorSink = oldError;
+        }
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
     [Fact]
     public void Scalars_that_are_times_or_counts_are_positive()
     {

@@ -57,7 +57,7 @@ public class CharacterCardsTests : RoutedEventsTest
         system.OnCardChanged += changes.Add;
         var scenes = 0;
         ((IScenarioCharacterCards)system).OnCardChanged += _ => scenes++;
-        using var log = new SaveLogCapture();
+        using var log = new LogCapture();
         system.AddCards(99, 2);
         system.AddCards(99, 1);
 
@@ -203,7 +203,7 @@ public class CharacterCardsLootSystemTests
     [Fact]
     public void A_box_without_card_weights_yields_tokens_and_says_so_once()
     {
-        using var log = new SaveLogCapture();
+        using var log = new LogCapture();
         var loot = Loot(new Draws(6, 1, 1, 1, 7, 1, 1, 1).Range, 1, Cards);
         Assert.Equal("Tokens-6-0", Show(loot.GetRewardsForBox(Box(4, 100, 100, 100))));
         Assert.Equal("Tokens-7-0", Show(loot.GetRewardsForBox(Box(4, 100, 100, 100))));

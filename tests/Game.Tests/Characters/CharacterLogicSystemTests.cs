@@ -170,7 +170,7 @@ public class CharacterLogicSystemTests
         [Fact]
         public void ATypeWithoutAPoolGivesNoLogicAndNoBehaviour()
         {
-            using var log = new SaveLogCapture();
+            using var log = new LogCapture();
             var stage = new CharacterStage();
             var view = stage.Spawner.SpawnCharacter(CharacterSkin.Chef, CharacterBehaviourType.Wanderer);
             Assert.Empty(stage.Logic.Logics);
@@ -184,7 +184,7 @@ public class CharacterLogicSystemTests
         [Fact]
         public void APoolRefusesAnotherClass()
         {
-            using var log = new SaveLogCapture();
+            using var log = new LogCapture();
             var stage = new CharacterStage();
             var (_, prisoner) = stage.SpawnPrisoner();
             var free = stage.Followers.FreeCount;
@@ -196,7 +196,7 @@ public class CharacterLogicSystemTests
         [Fact]
         public void ALevelWithoutPoolsSaysSo()
         {
-            using var log = new SaveLogCapture();
+            using var log = new LogCapture();
             var container = new DiContainer();
             var system = new CharacterLogicSystem(container, new CharacterLogic.Pool(0));
             system.InitGameLogic();

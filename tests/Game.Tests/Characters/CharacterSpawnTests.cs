@@ -159,7 +159,7 @@ public class CharacterSpawnTests
         public void SpawnCitizenStartsOnTheFirstPointOfItsRoute()
         {
             var stage = new CharacterStage();
-            using var log = new SaveLogCapture();
+            using var log = new LogCapture();
             var route = new[] { stage.Point("A", new Vector3(1f, 0f, 1f)), stage.Point("B", new Vector3(5f, 0f, 1f)) };
             var view = stage.Spawner.SpawnCitizen(route);
             Assert.Equal(new Vector3(1f, 0f, 1f), view.Position);
@@ -171,7 +171,7 @@ public class CharacterSpawnTests
         [Fact]
         public void AViewHandedBackTwiceGoesToThePoolOnce()
         {
-            using var log = new SaveLogCapture();
+            using var log = new LogCapture();
             var stage = new CharacterStage(views: 2);
             var (view, _) = stage.SpawnPrisoner();
             stage.Spawner.DeSpawnCharacter(view);
@@ -186,7 +186,7 @@ public class CharacterSpawnTests
         [Fact]
         public void APasserByWithAnEmptyRouteStartsAtTheOrigin()
         {
-            using var log = new SaveLogCapture();
+            using var log = new LogCapture();
             var stage = new CharacterStage();
             var view = stage.Spawner.SpawnCitizen(Array.Empty<PointView>());
             Assert.Equal(Vector3.Zero, view.Position);

@@ -240,7 +240,7 @@ public class CharacterWalkTests
         [Fact]
         public void AWalkWithoutATargetIsRefusedButStillTakesTheRestingOffsetBack()
         {
-            using var log = new SaveLogCapture();
+            using var log = new LogCapture();
             var (stage, view, walker, target) = Walker(distance: 0.2f);
             target.SceneObject.AddComponent<PointAnchor>().Anchor = new Vector3(0.5f, 0f, 0f);
             walker.WalkTo(target);

@@ -33,11 +33,11 @@ internal sealed class GameRun
 
         var records = new ProjectRecords(Settings, Prefabs.Instance, GameResources.Load(data), Balance, Localization.Load(data));
         var bindings = ProjectInstaller.DefaultBindings();
-        bindings.Add(new ProjectBinding("watch", c => c.BindFactory(scope =>
+        bindings.Add(BindingRow.Made(scope =>
         {
             Watch(scope.Resolve<LoadingSystem>());
             return this;
-        })));
+        }));
         Folder = folder ?? Path.Combine(Path.GetTempPath(), "levels-tests", Guid.NewGuid().ToString("N"));
         Installer = new ProjectInstaller(Driver, new AppPaths(Folder), bindings, Invoke,
             platform: TestPlatform.In(Folder, links: links), records: records);

@@ -45,11 +45,11 @@ public class ProjectInstallerTests
         public Fixture()
         {
             var bindings = ProjectInstaller.DefaultBindings();
-            bindings.Insert(0, new ProjectBinding(nameof(Recorder), c => c.BindInstance(Recorder)));
-            bindings.Insert(1, ProjectBinding.WithInterfaces<SecondTickable>());
-            bindings.Add(ProjectBinding.Own<OwnTypeOnlyTickable>());
-            bindings.Add(ProjectBinding.WithInterfaces<FirstTickable>());
-            bindings.Add(ProjectBinding.WithInterfaces<InitCounter>());
+            bindings.Insert(0, BindingRow.Made(_ => Recorder));
+            bindings.Insert(1, BindingRow.WithInterfaces<SecondTickable>());
+            bindings.Add(BindingRow.Own<OwnTypeOnlyTickable>());
+            bindings.Add(BindingRow.WithInterfaces<FirstTickable>());
+            bindings.Add(BindingRow.WithInterfaces<InitCounter>());
             var folder = Path.Combine(Path.GetTempPath(), "project-tests", Guid.NewGuid().ToString("N"));
             Installer = new ProjectInstaller(Driver, new AppPaths(folder), bindings, Invoke, Tweens,
                 platform: TestPlatform.In(folder));

@@ -45,7 +45,7 @@ public class RoomCardsTests : RoutedEventsTest
         var (factory, system) = Collection();
         int changes = 0;
         system.OnCardChanged += () => changes++;
-        using var log = new SaveLogCapture();
+        using var log = new LogCapture();
 
         system.AddCards(9, 2);
         system.AddCards(9, 2);

@@ -111,7 +111,7 @@ public sealed class RoomCardsWindowSceneTests : IDisposable
             Assert.Equal(boostBefore + 1, st.Boost(1).Counter);
             return;
         }
-        Assert.Equal(new object[] { "RoomCards", GameParamType.Tokens, missingCopies, missingTokens, hard }, st.Buy.Asked);
+        Assert.Equal(new object[] { "RoomCards", "Tokens", missingCopies, missingTokens, hard }, st.Buy.Asked);
         Assert.Equal(3, card.Level);
 
         // The hard currency paid for the rest: the held copies and tokens go, and the card rises one level.

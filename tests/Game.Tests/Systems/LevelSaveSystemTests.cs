@@ -3,7 +3,7 @@ namespace Game.Tests.Systems;
 [Collection("Static")]
 public class LevelSaveSystemTests : SaveFolderTests
 {
-    private readonly SaveLogCapture _log = new();
+    private readonly LogCapture _log = new();
 
     public override void Dispose()
     {

@@ -4,7 +4,7 @@ namespace Game.Tests.Systems;
 [Collection("Static")]
 public class SaveFaultTests : SaveFolderTests
 {
-    private readonly SaveLogCapture _log = new();
+    private readonly LogCapture _log = new();
 
     public override void Dispose()
     {

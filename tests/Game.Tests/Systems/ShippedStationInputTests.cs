@@ -262,6 +262,34 @@ public sealed class ShippedStationInputTests : IDisposable
         AssertOverArea(min.Y, max.Y, s.Camera.PlayAreaMin.Z, s.Camera.PlayAreaMax.Z, "z");
     }
 
+    [Fact]
+    public void No_world_label_shows_a_picture_by_its_name()
+    {
+        var s = new ShippedStation().RunToStartView();
+        var table = Game.Tests.Balance.ShippedDataTests.SpriteTableNames();
+        var looks = new List<Look>();
+        var wrong = new HashSet<string>();
+        // Bubbles, bars and signs come and go as the station runs: a look every few seconds of a played stretch.
+        for (var n = 0; n < 30; n++)
+        {
+            s.Play(3f);
+            foreach (var scene in s.Driver.World.Scenes)
+            foreach (var root in scene.RootObjects)
+            {
+                looks.Clear();
+                root.GetComponentsInChildren(false, looks);
+                foreach (var look in looks)
+                {
+                    if (look.Text.Length == 0) continue;
+                    if (table.Contains(look.Text)) wrong.Add($"'{look.Text}' on {look.SceneObject.Name}");
+                    foreach (System.Text.RegularExpressions.Match m in System.Text.RegularExpressions.Regex.Matches(look.Text, "<sprite name=([^>]*)>"))
+                        if (!table.Contains(m.Groups[1].Value)) wrong.Add($"unknown sprite '{m.Groups[1].Value}' on {look.SceneObject.Name}");
+                }
+            }
+        }
+        Assert.Empty(wrong);
+    }
+
     /// <summary>A view that fits the area shows nothing past it; a larger one shows all of it.</summary>
     private static void AssertOverArea(float viewMin, float viewMax, float areaMin, float areaMax, string axis)
     {

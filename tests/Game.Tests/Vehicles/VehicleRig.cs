@@ -169,8 +169,8 @@ internal sealed class VehicleRig
                      VehicleBehaviourType.PoliceCar, VehicleBehaviourType.PrisonerBus, VehicleBehaviourType.LoadPrisonerBus,
                      VehicleBehaviourType.EnviromentCar, VehicleBehaviourType.BossCar,
                  })
-            c.BindFactory(k => new ShuttlePool(k, type));
-        c.Bind<ParkedBehaviour.Pool>();
+            c.BindFactory(k => new ShuttlePool(k, type), withInterfaces: true);
+        c.BindWithInterfaces<ParkedBehaviour.Pool>();
     }
 
     public PointView Point(float z, float x = 0f)

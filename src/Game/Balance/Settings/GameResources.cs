@@ -45,6 +45,9 @@ public sealed class GameResources
 
     public string GetSprite<T>(T type) where T : struct, Enum => GetSprite(type.ToString());
 
+    /// <summary>A sprite as a text's inline icon: a world label holding only a sprite's name would show the name.</summary>
+    public static string InlineIcon(string sprite) => sprite.Length == 0 ? sprite : "<sprite name=" + sprite + ">";
+
     public string GetAvatarSprite(string key) => FindOr("Character" + key, PlaceholderAvatar);
 
     public string GetAvatarIconSprite(string key) => FindOr("Character" + key + "Icon", PlaceholderAvatar);

@@ -1,3 +1,5 @@
+using static Game.Core.BindingRow;
+
 namespace Game.Core;
 
 /// <summary>
@@ -15,7 +17,7 @@ public sealed class ProjectInstaller : IInitializable, IFrameStep
 
     private readonly FrameDriver _driver;
     private readonly AppPaths _paths;
-    private readonly IReadOnlyList<ProjectBinding> _bindings;
+    private readonly IReadOnlyList<BindingRow> _bindings;
     private readonly InvokeQueue _invoke;
     private readonly Tweens _tweens;
     private readonly List<BaseWindow> _foundWindows = new();
@@ -32,7 +34,7 @@ public sealed class ProjectInstaller : IInitializable, IFrameStep
     /// before any project system is made.
     /// </param>
     /// <param name="records">The configuration records; the shipped ones when none are given.</param>
-    public ProjectInstaller(FrameDriver driver, AppPaths paths, IReadOnlyList<ProjectBinding>? bindings = null,
+    public ProjectInstaller(FrameDriver driver, AppPaths paths, IReadOnlyList<BindingRow>? bindings = null,
         InvokeQueue? invokeQueue = null, Tweens? tweens = null, Action<DiContainer>? platform = null,
         ProjectRecords? records = null)
     {
@@ -53,34 +55,29 @@ public sealed class ProjectInstaller : IInitializable, IFrameStep
     public GameSystem Game => _game;
 
     /// <summary>
-    /// The project systems in binding order, numbered as the rows of the project binding table. Binding order
-    /// is behaviour: every phase and the project tick call implementers in this order. A system that is not
-    /// written yet keeps its row as a comment; put it in at its row, in the form the comment names.
+    /// The project systems in binding order, one row each. Binding order is behaviour: every phase and the
+    /// project tick call implementers in this order. A system not written yet keeps its row as a placeholder.
     /// </summary>
-    public static List<ProjectBinding> DefaultBindings() => new()
+    public static List<BindingRow> DefaultBindings() => new()
     {
         //  1 the installer itself (bound by Install, before every row here)
-        ProjectBinding.Own<GameSettings>(), //  2
-        // 3, also as the analytics receiver of the event router
-        new ProjectBinding(nameof(AnalyticsSystem), c =>
-        {
-            c.Bind<AnalyticsSystem>();
-            c.BindFactory<IAnalyticsEvents>(scope => scope.Resolve<AnalyticsSystem>());
-        }),
-        ProjectBinding.Own<AdSystem>(), //  4
-        ProjectBinding.Own<GameSystem>(), //  5
-        ProjectBinding.WithInterfaces<LevelSystem>(), //  6 (IInitProjectSystem)
-        ProjectBinding.Own<LoadingSystem>(), //  7
-        ProjectBinding.Own<GameFlags>(), //  8
-        ProjectBinding.Own<GlobalCurrencySystem>(), //  9
-        ProjectBinding.Own<CalculateHardCurrency>(), // 10
-        ProjectBinding.WithInterfaces<GameParamFactory>(), // 11
-        ProjectBinding.Own<GameParam.Pool>(), // 12 (100 made up front)
-        ProjectBinding.WithInterfaces<GameProgressFactory>(), // 13 (ITickableProjectSystem, IResetGameLogic)
-        ProjectBinding.Own<GameProgress.Pool>(), // 14 (100 made up front)
-        ProjectBinding.WithInterfaces<WindowsSystem>(), // 15 (ITickableProjectSystem)
-        // 16 (ITickableProjectSystem); it steers the camera, so without one in the main scene it stays unbound
-        new ProjectBinding(nameof(InputSystem), c =>
+        Row(2, Own<GameSettings>()),
+        // Also the analytics receiver of the event router.
+        Row(3, Own<AnalyticsSystem>().As<IAnalyticsEvents>()),
+        Row(4, Own<AdSystem>()),
+        Row(5, Own<GameSystem>()),
+        Row(6, WithInterfaces<LevelSystem>().In(Phases.ProjectInit)),
+        Row(7, Own<LoadingSystem>()),
+        Row(8, Own<GameFlags>()),
+        Row(9, Own<GlobalCurrencySystem>()),
+        Row(10, Own<CalculateHardCurrency>()),
+        Row(11, WithInterfaces<GameParamFactory>()),
+        Row(12, Pool<GameParam.Pool>(100)),
+        Row(13, WithInterfaces<GameProgressFactory>().In(Phases.ProjectTick | Phases.Reset)),
+        Row(14, Pool<GameProgress.Pool>(100)),
+        Row(15, WithInterfaces<WindowsSystem>().In(Phases.ProjectTick)),
+        // It steers the camera, so without one in the main scene it stays unbound.
+        Row(16, Custom<InputSystem>(c =>
         {
             if (c.TryResolve<SceneWorld>()?.MainScene.FirstRoot?.GetComponentInChildren<GameCamera>(true) == null)
             {
@@ -88,49 +85,49 @@ public sealed class ProjectInstaller : IInitializable, IFrameStep
                 return;
             }
             c.BindWithInterfaces<InputSystem>();
-        }),
-        // Escape as a press on the top window's close button (ITickableProjectSystem)
-        ProjectBinding.WithInterfaces<WindowBackKeySystem>(),
-        ProjectBinding.WithInterfaces<TimelineSystem>(), // 17 (ITickableProjectSystem)
-        // 18, on the player's save folder (ITickableProjectSystem, IResetGameLogic)
-        new ProjectBinding(nameof(SaveSystem), c =>
+        }, withInterfaces: true).In(Phases.ProjectTick)),
+        // Escape as a press on the top window's close button.
+        WithInterfaces<WindowBackKeySystem>().In(Phases.ProjectTick),
+        Row(17, WithInterfaces<TimelineSystem>().In(Phases.ProjectTick)),
+        // On the player's save folder.
+        Row(18, Custom<SaveSystem>(c =>
         {
             c.BindInstance(new SaveStorage(c.Resolve<AppPaths>().DataDirectory));
             c.BindWithInterfaces<SaveSystem>();
-        }),
-        // 19 MailboxSystem                with interfaces (IInitGameLogic)
-        ProjectBinding.Found<SoundSystem>(), // 20
-        ProjectBinding.Found<SceneSystem>(), // 21
-        // 22 (ITickableProjectSystem, IInitSceneObjects); the camera and the input take each other
-        ProjectBinding.Found<GameCamera>(injectWhenBuilt: true),
-        ProjectBinding.Found<ConnectionSystem>(), // 23 (ITickableProjectSystem)
+        }, withInterfaces: true).In(Phases.ProjectTick | Phases.Reset)),
+        Later(19, "MailboxSystem", Phases.GameLogic),
+        Row(20, Found<SoundSystem>()),
+        Row(21, Found<SceneSystem>()),
+        // The camera and the input take each other.
+        Row(22, Found<GameCamera>(injectWhenBuilt: true).In(Phases.ProjectTick | Phases.SceneObjects)),
+        Row(23, Found<ConnectionSystem>().In(Phases.ProjectTick)),
         // The player's small stored settings (consent), read by the privacy step.
-        ProjectBinding.Own<StoredSettings>(),
-        // The strip over every screen while saving fails (ITickableProjectSystem), after the save it watches.
-        ProjectBinding.Found<SaveFailedNotice>(),
-        // The loader steps, each own type, in this order.
-        ProjectBinding.Own<ATTrackingStatusComponent>(),
-        ProjectBinding.Own<ConnectionCheckComponent>(),
-        ProjectBinding.Own<PrivacyPolicyComponent>(),
-        ProjectBinding.Own<AnalyticsComponent>(),
-        ProjectBinding.Own<GameBalanceInitializeComponent>(),
-        ProjectBinding.Own<InitGameSystemsComponent>(),
-        ProjectBinding.Own<LevelLoaderComponent>(),
-        ProjectBinding.Own<ResetBeforeLoadComponent>(),
-        ProjectBinding.Own<EndLoadingComponent>(),
-        ProjectBinding.Own<UpdateVersionComponent>(),
-        ProjectBinding.Own<GameServicesComponent>(),
-        ProjectBinding.Own<InitLevelComponent>(),
-        ProjectBinding.Own<InitNextLevelComponent>(),
-        ProjectBinding.Own<GameStartComponent>(),
-        ProjectBinding.Own<LevelStartComponent>(),
-        ProjectBinding.Own<UnloadLevelComponent>(),
-        ProjectBinding.Own<LoadMiniGameComponent>(),
-        ProjectBinding.Own<LoadEnergyEventComponent>(),
-        ProjectBinding.Own<SnapshotLoaderComponent>(),
-        ProjectBinding.Own<SaveDataLoaderComponent>(),
-        ProjectBinding.Own<TapGameStartComponent>(),
-        ProjectBinding.Own<ReopenGameComponent>(),
+        Own<StoredSettings>(),
+        // The strip over every screen while saving fails, after the save it watches.
+        Found<SaveFailedNotice>().In(Phases.ProjectTick),
+        // The loader steps, in this order.
+        Own<ATTrackingStatusComponent>(),
+        Own<ConnectionCheckComponent>(),
+        Own<PrivacyPolicyComponent>(),
+        Own<AnalyticsComponent>(),
+        Own<GameBalanceInitializeComponent>(),
+        Own<InitGameSystemsComponent>(),
+        Own<LevelLoaderComponent>(),
+        Own<ResetBeforeLoadComponent>(),
+        Own<EndLoadingComponent>(),
+        Own<UpdateVersionComponent>(),
+        Own<GameServicesComponent>(),
+        Own<InitLevelComponent>(),
+        Own<InitNextLevelComponent>(),
+        Own<GameStartComponent>(),
+        Own<LevelStartComponent>(),
+        Own<UnloadLevelComponent>(),
+        Own<LoadMiniGameComponent>(),
+        Own<LoadEnergyEventComponent>(),
+        Own<SnapshotLoaderComponent>(),
+        Own<SaveDataLoaderComponent>(),
+        Own<TapGameStartComponent>(),
+        Own<ReopenGameComponent>(),
     };
 
     /// <summary>The main scene's first root: the project windows and scene-object systems live under it.</summary>

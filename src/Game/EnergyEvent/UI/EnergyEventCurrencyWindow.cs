@@ -11,7 +11,7 @@ namespace Game.EnergyEvent;
 /// </summary>
 public sealed class EnergyEventCurrencyWindow : BaseWindow
 {
-    public const string Format = "0.##";
+    public const string Format = PrettyPrint.MoneyFormat;
     public const string EnergyFormat = "{0}/{1}";
     public const string Missing = "-";
     public const string StoreWindowName = "StoreWindow";

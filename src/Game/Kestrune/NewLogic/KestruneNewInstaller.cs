@@ -1,9 +1,12 @@
+using static Game.Core.BindingRow;
+
 namespace Game.Kestrune;
 
 /// <summary>
 /// The leaner station's own installer, beside the level installer (which binds the characters, vehicles,
 /// currencies, tasks, boosts and map points). It leaves the room factories, queues and level save to the
 /// scene's other installers: the systems here that read the tycoon rooms take them from there.
+/// No shipped level uses it yet (Station1-3 all run the KestruneInstaller); only its tests build it.
 /// </summary>
 public sealed class KestruneNewInstaller : Component, ISceneInstaller
 {
@@ -15,22 +18,32 @@ public sealed class KestruneNewInstaller : Component, ISceneInstaller
             _ = Prefabs.Instance;
         }
 
-        container.BindWithInterfaces<CheatsSystem>(); //  1 (tick)
-        container.BindWithInterfaces<TaskTutorialNewSystem>(); //  2 (game logic)
-        //  3 AdPlacementNewSystem        with interfaces (game logic): comes with the world's ad buttons
-        container.BindWithInterfaces<MathSystemNew>(); //  4 (game logic; the IMath)
-        container.BindWithInterfaces<CalculationNewSystem>(); //  5 (the ICalculationSystem)
-        container.BindWithInterfaces<StartSpawnNewSystem>(); //  6 (scene objects)
-        container.BindWithInterfaces<TycoonRoomTabletSystem>(); //  7 (game logic)
-        //  8 GameTaskLogicNewSystem      with interfaces (game logic): comes with the task system
-        container.BindWithInterfaces<KestruneInitGameParams>(); //  9 (game logic)
-        container.BindWithInterfaces<PrisonerBusDepartureNewSystem>(); // 10 (game logic)
-        container.BindWithInterfaces<PrisonerBehaviorNew.Pool>(); // pools: PrisonerBehaviorNew 100,
-        container.BindWithInterfaces<WanderingCharacterBehaviour.Pool>(); //    WanderingCharacterBehaviour 10,
-        container.BindWithInterfaces<TutorialPoliceCarBehaviour.Pool>(); //    TutorialPoliceCarBehaviour 1,
-        container.BindWithInterfaces<PoliceCarNewBehaviour.Pool>(); //    PoliceCarNewBehaviour 1,
-        container.BindWithInterfaces<LoadPrisonerBusNewBehaviour.Pool>(); //    LoadPrisonerBusNewBehaviour 1
-        container.BindWithInterfaces<SpawnPrisonerSystem>(); // (game logic, scene objects)
-        //    TutorialNewSystem           with interfaces: comes with the base tutorial system
+        BindAll(container, Rows());
     }
+
+    /// <summary>The leaner station's own rows, numbered from 1.</summary>
+    public static List<BindingRow> Rows() => new()
+    {
+        Row(1, WithInterfaces<CheatsSystem>().In(Phases.Tick)),
+        Row(2, WithInterfaces<TaskTutorialNewSystem>().In(Phases.GameLogic)),
+        // Comes with the world's ad buttons.
+        Later(3, "AdPlacementNewSystem", Phases.GameLogic),
+        // The IMath.
+        Row(4, WithInterfaces<MathSystemNew>().In(Phases.GameLogic)),
+        // The ICalculationSystem.
+        Row(5, WithInterfaces<CalculationNewSystem>()),
+        Row(6, WithInterfaces<StartSpawnNewSystem>().In(Phases.SceneObjects)),
+        Row(7, WithInterfaces<TycoonRoomTabletSystem>().In(Phases.GameLogic)),
+        // Comes with the task system.
+        Later(8, "GameTaskLogicNewSystem", Phases.GameLogic),
+        Row(9, WithInterfaces<KestruneInitGameParams>().In(Phases.GameLogic)),
+        Row(10, WithInterfaces<PrisonerBusDepartureNewSystem>().In(Phases.GameLogic)),
+        // The pools, in this order.
+        Pool<PrisonerBehaviorNew.Pool>(100),
+        Pool<WanderingCharacterBehaviour.Pool>(10),
+        Pool<TutorialPoliceCarBehaviour.Pool>(1),
+        Pool<PoliceCarNewBehaviour.Pool>(1),
+        Pool<LoadPrisonerBusNewBehaviour.Pool>(1),
+        WithInterfaces<SpawnPrisonerSystem>().In(Phases.GameLogic | Phases.SceneObjects),
+    };
 }

@@ -21,27 +21,21 @@ public sealed class PrisonerBehaviorNew : BaseCharacterBehaviour, IResource
     public const float DefaultCycleTime = 5f;
 
     private const int BlockCRoomId = 3;
-    private const string CycleIcon = "TycoonRoom2";
     private static readonly int[] RouteRoomIds = { 1, 2, 5, 6, 7, 8 };
 
     private readonly RoomQueueSystem _roomQueueSystem;
     private readonly SpawnCharacterSystem _spawnCharacterSystem;
-    private readonly GameProgressFactory _progresses;
     private readonly IMath? _math;
     private readonly ITycoonRoomFactory? _tycoonRoomFactory;
     private readonly ITycoonItemsFactory? _tycoonRoomItemsFactory;
-    private readonly IProgressBarFactory? _progressBarFactory;
-    private readonly GameResources? _resources;
     private readonly WorldTextFactory? _worldTextFactory;
     private readonly CurrencySystem? _currency;
     private readonly GameBalanceConfigs? _balance;
     private readonly List<ITycoonRoom> _rooms = new();
-    private readonly Action _onEndCycle;
+    private readonly PrisonerCycleProgress _cycle;
 
     private LogicState _logicState;
     private PointView? _destinationPoint;
-    private GameProgress? _cycleProgress;
-    private IProgressBarView? _progressBar;
     private bool _removed;
 
     public PrisonerBehaviorNew(RoomQueueSystem roomQueueSystem, SpawnCharacterSystem spawnCharacterSystem, GameProgressFactory progresses,
@@ -51,16 +45,13 @@ public sealed class PrisonerBehaviorNew : BaseCharacterBehaviour, IResource
     {
         _roomQueueSystem = roomQueueSystem;
         _spawnCharacterSystem = spawnCharacterSystem;
-        _progresses = progresses;
         _math = math;
         _tycoonRoomFactory = tycoonRoomFactory;
         _tycoonRoomItemsFactory = tycoonRoomItemsFactory;
-        _progressBarFactory = progressBarFactory;
-        _resources = resources;
         _worldTextFactory = worldTextFactory;
         _currency = currency;
         _balance = balance;
-        _onEndCycle = OnEndCycle;
+        _cycle = new PrisonerCycleProgress(progresses, progressBarFactory, resources, OnEndCycle);
     }
 
     /// <summary>Raised when the prisoner reaches the bus, just before it is removed.</summary>
@@ -73,7 +64,7 @@ public sealed class PrisonerBehaviorNew : BaseCharacterBehaviour, IResource
 
     public LogicState Step => _logicState;
 
-    public GameProgress? CycleProgress => _cycleProgress;
+    public GameProgress? CycleProgress => _cycle.Progress;
 
     [Inject]
     private void UseInvokeQueue(InvokeQueue? invoke = null)
@@ -123,7 +114,7 @@ public sealed class PrisonerBehaviorNew : BaseCharacterBehaviour, IResource
     /// <summary>A pooled prisoner must not hear its last life's cycle or bus.</summary>
     public override void DeSpawnBehaviour()
     {
-        EndCycleProgress();
+        _cycle.End();
         OnArrivedToBus = null;
     }
 
@@ -154,34 +145,12 @@ public sealed class PrisonerBehaviorNew : BaseCharacterBehaviour, IResource
         if (item == null) Log.Warning($"[Prisoners] Tycoon room {RoomId} has no cycle item; its cycle takes {DefaultCycleTime} s.");
         var duration = TycoonItemLookup.Value(_math, item, DefaultCycleTime);
 
-        EndCycleProgress();
-        _cycleProgress = _progresses.CreateProgress(GameProgressOwnerType.PrisonerBehaviour, GameParamType.CycleDelay, duration,
-            Character.Id, false, true, false, false);
-        _cycleProgress.SetTarget(duration);
-        _cycleProgress.CompletedEvent += _onEndCycle;
-        if (_progressBarFactory == null) return;
-        _progressBar = _progressBarFactory.SpawnProgressBar(_cycleProgress, Character.SceneObject);
-        _progressBar.SetIcon(_resources?.GetSprite(CycleIcon) ?? "");
-    }
-
-    private void EndCycleProgress()
-    {
-        if (_cycleProgress != null)
-        {
-            _cycleProgress.CompletedEvent -= _onEndCycle;
-            _progresses.RemoveProgress(_cycleProgress);
-            _cycleProgress = null;
-        }
-        if (_progressBar != null)
-        {
-            _progressBarFactory?.RemoveProgressBar(_progressBar);
-            _progressBar = null;
-        }
+        _cycle.Start(duration, Character.Id, Character.SceneObject);
     }
 
     private void OnEndCycle()
     {
-        EndCycleProgress();
+        _cycle.End();
         PayIncome();
         if (RoomId == 2) Character.ShowSkin(CharacterSkin.ClickerRoom1);
 

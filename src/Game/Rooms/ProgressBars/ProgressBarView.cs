@@ -22,7 +22,8 @@ public sealed class ProgressBarView : BaseView, IProgressBarView
     /// <summary>The share of the bar drawn, 0 to 1.</summary>
     public float Fill => _fill;
 
-    public string Icon => _icon?.Text ?? string.Empty;
+    /// <summary>The sprite name the bar's icon shows.</summary>
+    public string Icon { get; private set; } = string.Empty;
 
     public void Construct(GameResources? resources) => _resources = resources;
 
@@ -36,6 +37,7 @@ public sealed class ProgressBarView : BaseView, IProgressBarView
         SceneObject.Position = parent.Position + (anchor?.Anchor ?? Vector3.Zero);
         Redraw();
         if (_icon != null) _icon.Text = string.Empty;
+        Icon = string.Empty;
     }
 
     public override void Init()
@@ -47,7 +49,10 @@ public sealed class ProgressBarView : BaseView, IProgressBarView
     public void SetIcon(string icon)
     {
         if (_icon == null) return;
-        _icon.Text = string.IsNullOrEmpty(icon) || _resources == null ? icon : _resources.GetSprite(icon);
+        var sprite = string.IsNullOrEmpty(icon) || _resources == null ? icon : _resources.GetSprite(icon);
+        if (sprite == Icon) return;
+        Icon = sprite;
+        _icon.Text = GameResources.InlineIcon(sprite);
     }
 
     public void Show()

@@ -31,7 +31,7 @@ public sealed class TycoonRoomTabletView : BaseView
         if (_buildText != null) _buildText.Text = PrettyPrint.ToLocalized(BuildToken);
         if (_priceText == null) return;
         _priceText.Text = price > 0f
-            ? $"<sprite name={paramType}>{PrettyPrint.ToFormattedString(price, "0.##")}"
+            ? $"<sprite name={paramType}>{PrettyPrint.ToFormattedString(price, PrettyPrint.MoneyFormat)}"
             : PrettyPrint.ToLocalized(NowToken);
     }
 

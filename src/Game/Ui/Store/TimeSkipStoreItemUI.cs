@@ -9,7 +9,7 @@ namespace Game.Ui;
 public sealed class TimeSkipStoreItemUI : BaseStoreItemUI
 {
     public const string NoHardToken = "HARD_NOT_ENOUGH";
-    public const string Format = "0.##";
+    public const string Format = PrettyPrint.MoneyFormat;
 
     [SerializeField] private UiImage? _back;
     [SerializeField] private UiImage? _buttonImage;

@@ -7,7 +7,7 @@ namespace Game.Ui;
 /// currency. Each opening reports exactly one result: true once after a purchase, false once when the window
 /// closes without one. A press without enough hard currency only says so; the window stays for another try.
 /// </summary>
-public sealed class BuyResourcesWindow : BaseWindow
+public sealed class BuyResourcesWindow : BaseWindow, IBuyResourcesWindow
 {
     public const string NoHardToken = "HARD_NOT_ENOUGH";
     private const string PartFormat = "{0}<size=85>{1}</size>";

@@ -6,7 +6,7 @@ namespace Game.Ui;
 /// </summary>
 public sealed class CurrencyWindow : BaseWindow
 {
-    public const string Format = "0.##";
+    public const string Format = PrettyPrint.MoneyFormat;
     public const string StoreWindowClass = "StoreWindow";
 
     [SerializeField] private UiText? _softText;

@@ -2,8 +2,8 @@ namespace Game.Ui;
 
 /// <summary>
 /// The window that sells missing copies or currency for hard currency. It opens with five arguments: the
-/// name of the first resource ("RoomCards", "RareCard"), the second resource's type, the missing amounts of
-/// both and the hard price; it reports once whether the player paid, also when closed without buying.
+/// names of the two resources ("RoomCards" or "RareCard", then "Tokens"), the missing amounts of both and
+/// the hard price; it reports once whether the player paid, also when closed without buying.
 /// </summary>
 public interface IBuyResourcesWindow
 {
@@ -30,7 +30,7 @@ public sealed class BuyResourcesRequest
     /// <summary>
     /// False when the game has no buy-resources window to ask: nothing is bought and the caller changes nothing.
     /// </summary>
-    public bool Ask(string first, GameParamType second, int missingFirst, int missingSecond, int hardPrice, Action<bool> result)
+    public bool Ask(string first, string second, int missingFirst, int missingSecond, int hardPrice, Action<bool> result)
     {
         Cancel();
         var window = _windows.OpenWindow(WindowClass, first, second, missingFirst, missingSecond, hardPrice) as IBuyResourcesWindow;

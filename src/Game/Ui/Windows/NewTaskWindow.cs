@@ -54,8 +54,8 @@ public sealed class NewTaskWindow : BaseWindow
         if (_taskText != null)
             _taskText.Text = PrettyPrint.ToLocalized(task.Config.Token).Replace("%1", string.Empty).Replace("%2", string.Empty);
         if (_taskProgress != null)
-            _taskProgress.Text = "[" + PrettyPrint.ToFormattedString(task.CurrentCount, "0.##") + "/"
-                + PrettyPrint.ToFormattedString(task.NeedCount, "0.##") + "]";
+            _taskProgress.Text = "[" + PrettyPrint.ToFormattedString(task.CurrentCount, PrettyPrint.MoneyFormat) + "/"
+                + PrettyPrint.ToFormattedString(task.NeedCount, PrettyPrint.MoneyFormat) + "]";
         if (_taskIcon != null) _taskIcon.Sprite = _resources.GetSprite(task.Config.Sprite);
     }
 

@@ -33,12 +33,10 @@ public sealed class PrisonerBehaviour : BaseCharacterBehaviour, IResource, IDepa
     /// <summary>Used when neither the item factory nor the balance gives a tycoon room its cycle time.</summary>
     public const float DefaultCycleTime = 5f;
 
-    private const string CycleIcon = "TycoonRoom2";
 
     private readonly MapPointsFactory _points;
     private readonly RoomQueueSystem _roomQueueSystem;
     private readonly SpawnCharacterSystem _spawnCharacterSystem;
-    private readonly GameProgressFactory _progresses;
     private readonly IMath? _math;
     private readonly SpawnPrisonerSystem? _spawnPrisonerSystem;
     private readonly ITycoonRoomFactory? _tycoonRoomFactory;
@@ -46,8 +44,6 @@ public sealed class PrisonerBehaviour : BaseCharacterBehaviour, IResource, IDepa
     private readonly IClickerRoomsFactory? _clickerRoomsFactory;
     private readonly IClickerRoomCycles? _clickerRoomCycles;
     private readonly IClickerRoomProductionCycles? _productionCyclesSystem;
-    private readonly IProgressBarFactory? _progressBarFactory;
-    private readonly GameResources? _resources;
     private readonly ClothVFX? _clothVFX;
     private readonly IPrisonerOrders? _ordersSystem;
     private readonly GameBalanceConfigs? _balance;
@@ -55,7 +51,7 @@ public sealed class PrisonerBehaviour : BaseCharacterBehaviour, IResource, IDepa
     private readonly List<ITycoonRoom> _rooms = new();
     private readonly List<QueueBlock> _waitedClickerBlocks = new();
     private readonly InvokeSystem.InvokeCallback _tycoonRoom1StartCycle;
-    private readonly Action _onEndCycle;
+    private readonly PrisonerCycleProgress _cycle;
     private readonly Action<QueueBlock> _onClickerRoomUnlocked;
     private readonly Action<QueueBlock> _exitFromCycle;
     private readonly Action<IClickerRoom> _tryStartCycle;
@@ -67,8 +63,6 @@ public sealed class PrisonerBehaviour : BaseCharacterBehaviour, IResource, IDepa
     private PointView? _tempPoint;
     private bool _prisonerOrder;
     private PointView? _prisonerSpawnPoint;
-    private GameProgress? _cycleProgress;
-    private IProgressBarView? _progressBar;
     private IClickerRoom? _clickerRoom;
     private PointView? _destinationPoint;
     private QueueBlock? _exitBlock;
@@ -90,7 +84,6 @@ public sealed class PrisonerBehaviour : BaseCharacterBehaviour, IResource, IDepa
         _points = points;
         _roomQueueSystem = roomQueueSystem;
         _spawnCharacterSystem = spawnCharacterSystem;
-        _progresses = progresses;
         _math = math;
         _spawnPrisonerSystem = spawnPrisonerSystem;
         _tycoonRoomFactory = tycoonRoomFactory;
@@ -98,13 +91,11 @@ public sealed class PrisonerBehaviour : BaseCharacterBehaviour, IResource, IDepa
         _clickerRoomsFactory = clickerRoomsFactory;
         _clickerRoomCycles = clickerRoomCycles;
         _productionCyclesSystem = productionCyclesSystem;
-        _progressBarFactory = progressBarFactory;
-        _resources = resources;
         _clothVFX = clothVFX;
         _ordersSystem = ordersSystem;
         _balance = balance;
         _tycoonRoom1StartCycle = RaiseTycoonRoom1StartCycle;
-        _onEndCycle = OnEndCycle;
+        _cycle = new PrisonerCycleProgress(progresses, progressBarFactory, resources, OnEndCycle);
         _onClickerRoomUnlocked = OnClickerRoomUnlocked;
         _exitFromCycle = ExitFromCycle;
         _tryStartCycle = TryStartCycle;
@@ -132,7 +123,7 @@ public sealed class PrisonerBehaviour : BaseCharacterBehaviour, IResource, IDepa
     public LogicState Step => _logicState;
 
     /// <summary>The tycoon cycle under way, none between cycles.</summary>
-    public GameProgress? CycleProgress => _cycleProgress;
+    public GameProgress? CycleProgress => _cycle.Progress;
 
     [Inject]
     private void UseInvokeQueue(InvokeQueue? invoke = null)
@@ -222,7 +213,7 @@ public sealed class PrisonerBehaviour : BaseCharacterBehaviour, IResource, IDepa
     /// <summary>A pooled prisoner must not hear its last life's cycles, rooms or exit queue.</summary>
     public override void DeSpawnBehaviour()
     {
-        EndCycleProgress();
+        _cycle.End();
         UnsubscribeClickerRooms();
         UnsubscribeClickerCycle();
         UnsubscribeProduction();
@@ -304,16 +295,7 @@ public sealed class PrisonerBehaviour : BaseCharacterBehaviour, IResource, IDepa
         var duration = TycoonItemLookup.Value(_math, item, DefaultCycleTime);
         if (item == null) Log.Warning($"[Prisoners] Tycoon room {RoomId} has no cycle item; its cycle takes {DefaultCycleTime} s.");
 
-        EndCycleProgress();
-        _cycleProgress = _progresses.CreateProgress(GameProgressOwnerType.PrisonerBehaviour, GameParamType.CycleDelay, duration,
-            Character.Id, false, true, false, false);
-        _cycleProgress.SetTarget(duration);
-        _cycleProgress.CompletedEvent += _onEndCycle;
-        if (_progressBarFactory != null)
-        {
-            _progressBar = _progressBarFactory.SpawnProgressBar(_cycleProgress, Character.SceneObject);
-            _progressBar.SetIcon(_resources?.GetSprite(CycleIcon) ?? "");
-        }
+        _cycle.Start(duration, Character.Id, Character.SceneObject);
 
         AppEventProvider.TriggerEvent(AppEventType.Tutorial, GameEvents.FirstPrisonerArrivedToTycoonRoom1);
         if (RoomId == 2) AppEventProvider.TriggerEvent(AppEventType.Tutorial, GameEvents.FirstPrisonerArrivedToTycoonRoom2);
@@ -323,24 +305,9 @@ public sealed class PrisonerBehaviour : BaseCharacterBehaviour, IResource, IDepa
     private static void RaiseTycoonRoom1StartCycle() =>
         AppEventProvider.TriggerEvent(AppEventType.Tutorial, GameEvents.FirstPrisonerTycoonRoom1StartCycle);
 
-    private void EndCycleProgress()
-    {
-        if (_cycleProgress != null)
-        {
-            _cycleProgress.CompletedEvent -= _onEndCycle;
-            _progresses.RemoveProgress(_cycleProgress);
-            _cycleProgress = null;
-        }
-        if (_progressBar != null)
-        {
-            _progressBarFactory?.RemoveProgressBar(_progressBar);
-            _progressBar = null;
-        }
-    }
-
     private void OnEndCycle()
     {
-        EndCycleProgress();
+        _cycle.End();
         AppEventProvider.TriggerEvent(AppEventType.Tasks, GameEvents.RegisterPrisoners);
         if (RoomId == 2) AppEventProvider.TriggerEvent(AppEventType.Tutorial, GameEvents.CycleEndPrisonersTycoonRoom2);
         else if (RoomId == 1) AppEventProvider.TriggerEvent(AppEventType.Tutorial, GameEvents.CycleEndPrisonersTycoonRoom1);
@@ -673,11 +640,11 @@ public sealed class PrisonerBehaviour : BaseCharacterBehaviour, IResource, IDepa
         if (point != null) MoveToNextBlockPoint(point);
     }
 
-    public void SetCycleTime(int time) => _cycleProgress?.SetTarget(time);
+    public void SetCycleTime(int time) => _cycle.Progress?.SetTarget(time);
 
-    public void PauseCycle() => _cycleProgress?.Pause();
+    public void PauseCycle() => _cycle.Progress?.Pause();
 
-    public void PlayCycle() => _cycleProgress?.Play();
+    public void PlayCycle() => _cycle.Progress?.Play();
 
     // ---------------------------------------------------------------- queries
 

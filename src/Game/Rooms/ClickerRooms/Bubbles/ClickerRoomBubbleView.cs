@@ -96,11 +96,12 @@ public sealed class ClickerRoomBubbleView : BaseView, IAnimationEventsListener
     public bool IsAutomateShown => _automateIncome?.ActiveSelf ?? false;
     public string AutomateText => _automateIncomeText?.Text ?? "";
     public bool IsPlusShown => _plusImage?.ActiveSelf ?? false;
-    public string RoomIcon => _roomIcon?.Text ?? "";
+    public string RoomIcon { get; private set; } = "";
     public bool IsLabelShown => _boost?.ActiveSelf ?? false;
     public string LabelText => _boostText?.Text ?? "";
     public string RewardText => _rewardText?.Text ?? "";
-    public string RewardIcon => _rewardIcon?.Text ?? "";
+    /// <summary>The sprite name of the reward shown last.</summary>
+    public string RewardIcon { get; private set; } = "";
 
     public void Construct(WorldSpaceCanvas? worldSpaceCanvas, GameResources? resources, InvokeQueue? invoke,
         WindowsSystem? windows = null)
@@ -183,7 +184,7 @@ public sealed class ClickerRoomBubbleView : BaseView, IAnimationEventsListener
     {
         if (sprite != null && _incomeBubbleIcon != null)
         {
-            _incomeBubbleIcon.Text = sprite;
+            _incomeBubbleIcon.Text = GameResources.InlineIcon(sprite);
             _incomeBubbleIcon.Color = Color4.White;
         }
         if (_incomeText != null && _incomeText.Text != text) _incomeText.Text = text;
@@ -203,7 +204,11 @@ public sealed class ClickerRoomBubbleView : BaseView, IAnimationEventsListener
     public void SetProgressBarIcon(string sprite, bool automate)
     {
         _roomIcon?.SceneObject.SetActive(!automate);
-        if (!automate && _roomIcon != null) _roomIcon.Text = sprite;
+        if (!automate && _roomIcon != null && sprite != RoomIcon)
+        {
+            RoomIcon = sprite;
+            _roomIcon.Text = GameResources.InlineIcon(sprite);
+        }
         _plusImage?.SetActive(automate);
         _plusBadge?.SetActive(automate);
     }
@@ -225,7 +230,7 @@ public sealed class ClickerRoomBubbleView : BaseView, IAnimationEventsListener
         _resourceBubble?.SetActive(true);
         if (id < 0 || id >= _resourceInfo.Count) return;
         CurrentResourceInfo = _resourceInfo[id];
-        if (_resourceIcon != null) _resourceIcon.Text = CurrentResourceInfo.Icon;
+        if (_resourceIcon != null) _resourceIcon.Text = CurrentResourceInfo.IconText;
     }
 
     public void HideResourceBubble() => _resourceBubble?.SetActive(false);
@@ -293,7 +298,11 @@ public sealed class ClickerRoomBubbleView : BaseView, IAnimationEventsListener
                 GameParamType.Tokens => "coin",
                 _ => null,
             };
-            if (icon != null && _rewardIcon != null) _rewardIcon.Text = _resources?.GetSprite(icon) ?? icon;
+            if (icon != null && _rewardIcon != null)
+            {
+                RewardIcon = _resources?.GetSprite(icon) ?? icon;
+                _rewardIcon.Text = GameResources.InlineIcon(RewardIcon);
+            }
             if (_rewardText != null) _rewardText.Text = reward.Amount.ToString(CultureInfo.InvariantCulture);
             Later(_rewardEnded, RewardShowTime);
             return;
@@ -410,6 +419,8 @@ public sealed class ClickerRoomBubbleView : BaseView, IAnimationEventsListener
             Shape(income, LookShape.Circle, new Vector2(1.1f, 1.1f), new Color4(1f, 0.85f, 0.2f, 1f), 43);
             view._incomeBubble = income;
             view._incomeBubbleIcon = Label(Part(income, "Icon", new Vector3(0f, 0f, 0.25f)), 44);
+            // Cash until a cycle names another currency.
+            view._incomeBubbleIcon.Text = GameResources.InlineIcon(Game.View.WorldSprites.Cash);
             view._incomeText = Label(Part(income, "Text", new Vector3(0f, 0f, -0.15f)), 44);
             var collider = income.AddComponent<Collider>();
             collider.Size = new Vector3(1.1f, 0.2f, 1.1f);
@@ -423,8 +434,8 @@ public sealed class ClickerRoomBubbleView : BaseView, IAnimationEventsListener
             idleCollider.Size = new Vector3(0.7f, 0.2f, 0.7f);
             idleCollider.Layer = TapLayer;
             view._resourceInfoButton = view._resourceBubble.AddComponent<ButtonCollider>();
-            view._resourceInfo.Add(new ResourcesInfo { Icon = "NoPrisoner", KeyLocalize = "NO_PRISONERS" });
-            view._resourceInfo.Add(new ResourcesInfo { Icon = "ExitFull", KeyLocalize = "EXIT_FULL" });
+            view._resourceInfo.Add(new ResourcesInfo { Icon = "Prisoner", KeyLocalize = "NO_PRISONERS" });
+            view._resourceInfo.Add(new ResourcesInfo { Icon = "Lock", KeyLocalize = "EXIT_FULL" });
 
             view._automateIncome = Part(o, "Automate", new Vector3(0f, 0f, 1.6f));
             view._automateIncomeText = Label(view._automateIncome, 44);

@@ -14,7 +14,7 @@ public sealed class ClickerRoomCyclesSystem : IInitGameLogic, IInitSceneObjects,
     public const string AUTOMATE_STR = "PLUS";
     public const int CycleBoostId = 3;
     public const int TutorialRoomId = 1;
-    private const string Format = "0.##";
+    private const string Format = PrettyPrint.MoneyFormat;
 
     public sealed class Cycle
     {

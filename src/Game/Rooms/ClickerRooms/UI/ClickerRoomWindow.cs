@@ -24,7 +24,7 @@ public class ClickerRoomWindow : BaseWindow
     public const string PromoteToken = "PROMOTE";
     public const string PlusOneText = "+1";
     public const string RoomKeyFormat = "ClickerRoom{0}";
-    public const string MoneyFormat = "0.##";
+    public const string MoneyFormat = PrettyPrint.MoneyFormat;
     public const string SoftSprite = "<sprite name=Soft>";
     public const string PictureSuffix = "Large";
     public const float CameraSeconds = 0.25f;
@@ -74,6 +74,8 @@ public class ClickerRoomWindow : BaseWindow
     private GameResources? _resources;
 
     private readonly Action _onUpdateSoft;
+    private readonly Action _onAutomated;
+    private CharacterCardsFactory? _characterCards;
     private readonly List<ClickerRoomView> _clickerRooms = new();
     private GameParam? _softParam;
 
@@ -98,20 +100,22 @@ public class ClickerRoomWindow : BaseWindow
     private ClickerRoomView? _roomView;
 
     // What each label shows now, so a redraw that finds the same value leaves the label's text alone.
-    private int _shownTitleRoom = int.MinValue;
-    private int _shownLevel = int.MinValue;
-    private int _shownCap = int.MinValue;
-    private int _shownLevels = int.MinValue;
-    private bool _shownAtMax;
-    private float _shownBoost = float.NaN;
-    private float _shownIncome = float.NaN;
-    private float _shownCycle = float.NaN;
-    private float _shownProduction = float.NaN;
-    private int _shownPrisonerRoom = int.MinValue;
-    private float _shownUpgradeSum = float.NaN;
-    private int _shownAutomate = -1;
+    private readonly ShownValue<int> _shownTitleRoom = new();
+    private readonly ShownValue<int> _shownLevel = new();
+    private readonly ShownValue<int> _shownCap = new();
+    private readonly ShownValue<(int Levels, bool AtMax)> _shownAdded = new();
+    private readonly ShownValue<float> _shownBoost = new();
+    private readonly ShownValue<float> _shownIncome = new();
+    private readonly ShownValue<float> _shownCycle = new();
+    private readonly ShownValue<(float Production, int RoomId)> _shownPrisoner = new();
+    private readonly ShownValue<float> _shownUpgradeSum = new();
+    private readonly ShownValue<bool> _shownAutomate = new();
 
-    public ClickerRoomWindow() => _onUpdateSoft = OnUpdateSoft;
+    public ClickerRoomWindow()
+    {
+        _onUpdateSoft = OnUpdateSoft;
+        _onAutomated = OnAutomated;
+    }
 
     public ClickerRoomView? RoomView => _roomView;
     public BaseButton? AutomateButton => _automateButton;
@@ -130,13 +134,16 @@ public class ClickerRoomWindow : BaseWindow
     public UiText? AddedLevelsText => _addedLevels;
     public UiText? IncomeText => _incomeText;
     public UiText? CycleText => _cycleText;
+    public UiText? AutomationText => _automationText;
 
     [Inject]
     public void Construct(GameBalanceConfigs? balance = null, CurrencySystem? currency = null, IMath? math = null,
         ClickerRoomsFactory? clickerRoomsFactory = null, GameFlags? flags = null, WindowsSystem? windows = null,
         ITextMessages? messages = null, IBoostSystem? boosts = null, GameCamera? camera = null, LevelUpFx? levelUpFx = null,
-        ClickerRoomCyclesSystem? clickerCycles = null, LevelSystem? levelIds = null, GameResources? resources = null)
+        ClickerRoomCyclesSystem? clickerCycles = null, LevelSystem? levelIds = null, GameResources? resources = null,
+        CharacterCardsFactory? characterCards = null)
     {
+        _characterCards = characterCards;
         _resources = resources;
         _balance = balance;
         _currency = currency;
@@ -305,9 +312,8 @@ public class ClickerRoomWindow : BaseWindow
 
         _boost = FindBoost(room);
         var key = RoomKey(room);
-        if (_shownTitleRoom != room.Config.RoomId)
+        if (_shownTitleRoom.Changed(room.Config.RoomId))
         {
-            _shownTitleRoom = room.Config.RoomId;
             if (_roomTitleText != null) _roomTitleText.Text = Localization.Instance.Get(key.ToUpperInvariant());
             // Through the game's registry, so a room without its own picture shows the placeholder one.
             if (_roomImage != null) _roomImage.Sprite = _resources != null ? _resources.GetSprite(key + PictureSuffix) : key + PictureSuffix;
@@ -327,8 +333,7 @@ public class ClickerRoomWindow : BaseWindow
 
     private void RedrawLevel()
     {
-        if (_shownLevel == Level) return;
-        _shownLevel = Level;
+        if (!_shownLevel.Changed(Level)) return;
         if (_roomLevelText != null)
             _roomLevelText.Text = string.Format(CultureInfo.InvariantCulture, "{0}: {1}", _levelStr, Level);
     }
@@ -347,10 +352,7 @@ public class ClickerRoomWindow : BaseWindow
     private void RedrawAutomationText()
     {
         var automated = _roomView?.Automate ?? false;
-        var state = automated ? 1 : 0;
-        if (_shownAutomate == state) return;
-        _shownAutomate = state;
-        if (_automationText == null) return;
+        if (!_shownAutomate.Changed(automated) || _automationText == null) return;
         _automationText.Text = "<sprite name=Automate>" + _automateStr + ": <color=#"
             + (automated ? _colorAutomateOn : _colorAutomateOff) + ">" + (automated ? _onStr : _offStr) + "</color>";
     }
@@ -362,26 +364,22 @@ public class ClickerRoomWindow : BaseWindow
         if (room == null || row == null) return;
 
         var income = _clickerCycles?.GetRoomIncome(room) ?? 0f;
-        if (!income.Equals(_shownIncome))
+        if (_shownIncome.Changed(income))
         {
-            _shownIncome = income;
             if (_incomeText != null)
                 _incomeText.Text = _incomeStr + ": " + SoftSprite + PrettyPrint.ToFormattedString(income, MoneyFormat);
         }
 
         var cycle = _math?.GetValue(GameParamType.ClickerCycleDelay, Level, row.CycleDelay, 0) ?? row.CycleDelay;
-        if (!cycle.Equals(_shownCycle))
+        if (_shownCycle.Changed(cycle))
         {
-            _shownCycle = cycle;
             if (_cycleText != null)
                 _cycleText.Text = _cycleDelayStr + ": <sprite name=CycleDelay>"
                     + PrettyPrint.ToTimeStr(cycle, 1, printZeros: false, printSuffix: true);
         }
 
-        if (!row.ProductionCycle.Equals(_shownProduction) || _shownPrisonerRoom != row.RoomId)
+        if (_shownPrisoner.Changed((row.ProductionCycle, row.RoomId)))
         {
-            _shownProduction = row.ProductionCycle;
-            _shownPrisonerRoom = row.RoomId;
             if (_prisonerText != null)
                 _prisonerText.Text = string.Format(CultureInfo.InvariantCulture, "{0}: {1}{2}/<sprite name={3}>",
                     _prisonerStr, row.ProductionCycle.ToString(CultureInfo.InvariantCulture), _secStr, RoomKey(room));
@@ -429,9 +427,8 @@ public class ClickerRoomWindow : BaseWindow
     private void RedrawCaps()
     {
         RedrawBoostValue();
-        if (_shownCap != _cap)
+        if (_shownCap.Changed(_cap))
         {
-            _shownCap = _cap;
             if (_roomNextLevelText != null)
                 _roomNextLevelText.Text = string.Format(CultureInfo.InvariantCulture, "{0}: {1}", _levelStr, _cap);
         }
@@ -441,8 +438,7 @@ public class ClickerRoomWindow : BaseWindow
     private void RedrawBoostValue()
     {
         var value = _boost?.GetBoostValue() ?? float.NegativeInfinity;
-        if (value.Equals(_shownBoost)) return;
-        _shownBoost = value;
+        if (!_shownBoost.Changed(value)) return;
         // Without a boost the label is empty: a bare "x" beside the coin reads as a broken value.
         if (_roomBoostValue != null)
             _roomBoostValue.Text = _boost != null ? SoftSprite + "x" + PrettyPrint.ToFormattedString(value, MoneyFormat) : string.Empty;
@@ -499,10 +495,8 @@ public class ClickerRoomWindow : BaseWindow
         if (_roomLevelAddProgress != null) _roomLevelAddProgress.FillAmount = Fill(_levels + level);
 
         var atMax = level >= _mapCap;
-        if (_shownLevels != _levels || _shownAtMax != atMax)
+        if (_shownAdded.Changed((_levels, atMax)))
         {
-            _shownLevels = _levels;
-            _shownAtMax = atMax;
             if (_addedLevels != null)
                 _addedLevels.Text = atMax ? _maxStr : "+" + _levels.ToString(CultureInfo.InvariantCulture);
         }
@@ -514,9 +508,8 @@ public class ClickerRoomWindow : BaseWindow
     private void RedrawUpgradeButton()
     {
         if (_upgradeButton == null) return;
-        if (!_upgradeSum.Equals(_shownUpgradeSum))
+        if (_shownUpgradeSum.Changed(_upgradeSum))
         {
-            _shownUpgradeSum = _upgradeSum;
             _upgradeButton.SetText(1, SoftSprite + PrettyPrint.ToFormattedString(_upgradeSum, MoneyFormat));
         }
         var priceType = Row?.PriceType ?? GameParamType.Soft;
@@ -526,17 +519,16 @@ public class ClickerRoomWindow : BaseWindow
 
     private void ForgetShown()
     {
-        _shownTitleRoom = int.MinValue;
-        _shownLevel = int.MinValue;
-        _shownCap = int.MinValue;
-        _shownLevels = int.MinValue;
-        _shownBoost = float.NaN;
-        _shownIncome = float.NaN;
-        _shownCycle = float.NaN;
-        _shownProduction = float.NaN;
-        _shownPrisonerRoom = int.MinValue;
-        _shownUpgradeSum = float.NaN;
-        _shownAutomate = -1;
+        _shownTitleRoom.Forget();
+        _shownLevel.Forget();
+        _shownCap.Forget();
+        _shownAdded.Forget();
+        _shownBoost.Forget();
+        _shownIncome.Forget();
+        _shownCycle.Forget();
+        _shownPrisoner.Forget();
+        _shownUpgradeSum.Forget();
+        _shownAutomate.Forget();
     }
 
     // ---------------------------------------------------------------- buttons
@@ -582,9 +574,15 @@ public class ClickerRoomWindow : BaseWindow
         if (room == null) return;
         if (room.Automate)
         {
-            // The character's card screens are not in the game yet; the flag still decides what the player hears.
             if (!HasFlag(GameFlag.CharacterCardsOpened))
+            {
                 ShowUnlock(_balance?.DefaultBalance?.CharacterCardsOpenRegion ?? 0);
+                return;
+            }
+            // The automation character's own card: windows show one at a time, so this one makes way.
+            if (_characterCards?.GetAutomateCard() is not { } card) return;
+            Close();
+            _windows?.OpenWindow<CharacterCardInfoWindow>(card);
             return;
         }
         if (!HasFlag(GameFlag.AutomateRoomOpened))
@@ -595,9 +593,15 @@ public class ClickerRoomWindow : BaseWindow
         OpenAutomateWindow(room);
     }
 
-    /// <summary>Where the automation offer for the room opens.</summary>
-    protected virtual void OpenAutomateWindow(ClickerRoomView room) =>
-        Log.Warning($"[Rooms] The automation offer for room {room.RoomId} has no window yet.");
+    /// <summary>The automation offer opens over this window, which redraws when the room is automated.</summary>
+    protected virtual void OpenAutomateWindow(ClickerRoomView room)
+    {
+        var offer = _windows?.GetWindow<AutomateClickerRoomWindow>();
+        if (offer == null) return;
+        offer.Automated -= _onAutomated;
+        offer.Automated += _onAutomated;
+        _windows!.OpenWindow<AutomateClickerRoomWindow>(room);
+    }
 
     private void OnRoomCard()
     {

@@ -59,7 +59,7 @@ public sealed class ClickerRoomTabletView : BaseView
         if (_buildText != null) _buildText.Text = PrettyPrint.ToLocalized(BuildToken);
         if (_priceText == null) return;
         _priceText.Text = price > 0f
-            ? $"<sprite name={priceType}>{PrettyPrint.ToFormattedString(price, "0.##")}"
+            ? $"<sprite name={priceType}>{PrettyPrint.ToFormattedString(price, PrettyPrint.MoneyFormat)}"
             : PrettyPrint.ToLocalized(NowToken);
     }
 

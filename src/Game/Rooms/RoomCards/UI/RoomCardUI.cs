@@ -20,7 +20,7 @@ public class RoomCardUI : BaseUIView
     public const string BoostTitleToken = "BOOST_TITLE";
     public const string PromoteToken = "PROMOTE";
     public const string BuildToken = "BUILD";
-    public const string MoneyFormat = "0.##";
+    public const string MoneyFormat = PrettyPrint.MoneyFormat;
     public const string NotAvailable = "N/A";
 
     [SerializeField] private UiImage? _icon;
@@ -119,7 +119,7 @@ public class RoomCardUI : BaseUIView
             _shownLocked = false;
             if (_icon != null) _icon.Sprite = icon;
             if (_title != null)
-                _title.Text = Localization.Instance.Get(string.Format(CultureInfo.InvariantCulture, "ClickerRoom{0}", card.Id)).ToUpperInvariant();
+                _title.Text = Localization.Instance.Get(string.Format(CultureInfo.InvariantCulture, "CLICKERROOM{0}", card.Id)).ToUpperInvariant();
         }
         SceneObject.SetActive(true);
     }

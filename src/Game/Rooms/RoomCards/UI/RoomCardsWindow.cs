@@ -359,7 +359,7 @@ public class RoomCardsWindow : BaseWindow
         _pending = item;
         _missingCards = missingCards;
         _missingCurrency = missingCurrency;
-        if (_request == null || !_request.Ask(nameof(GameParamType.RoomCards), priceType, missingCards, missingCurrency, hard, _onBuyResources))
+        if (_request == null || !_request.Ask(nameof(GameParamType.RoomCards), priceType.ToString(), missingCards, missingCurrency, hard, _onBuyResources))
             ForgetPending();
     }
 

@@ -9,7 +9,7 @@ namespace Game.Rooms;
 /// </summary>
 public sealed class TycoonRoomItemUI : BaseUIView
 {
-    public const string NumberFormat = "0.##";
+    public const string NumberFormat = PrettyPrint.MoneyFormat;
     public const string MaxToken = "MAX";
     public const string LvlToken = "LVL";
     public const string LockedToken = "LOCKED";
@@ -35,13 +35,8 @@ public sealed class TycoonRoomItemUI : BaseUIView
     private float _price;
     private string _paramImage = string.Empty;
     private string _paramPriceImage = string.Empty;
-    private DrawnParams _drawn = DrawnParams.None;
-
     // What the labels show now: a redraw with the same figures (cash changed, nothing else) leaves them be.
-    private readonly record struct DrawnParams(int Level, float Current, float Next, float Price, bool CanBuy)
-    {
-        public static readonly DrawnParams None = new(-1, float.NaN, float.NaN, float.NaN, false);
-    }
+    private readonly ShownValue<(int Level, float Current, float Next, float Price, bool CanBuy)> _shown = new();
 
     public TycoonRoomView? RoomView { get; private set; }
     public TycoonItem? Item { get; private set; }
@@ -90,7 +85,7 @@ public sealed class TycoonRoomItemUI : BaseUIView
         if (_itemIcon != null) _itemIcon.Sprite = icon;
         _paramImage = item.Config.ParamSprite;
         _paramPriceImage = item.Config.PriceType.ToString();
-        _drawn = DrawnParams.None;
+        _shown.Forget();
     }
 
     public void RedrawParams(float currentValue, float nextValue, float price, bool canBuy)
@@ -100,9 +95,7 @@ public sealed class TycoonRoomItemUI : BaseUIView
         if (item == null) return;
         var level = item.Level;
         var cap = item.Config.CapLevel;
-        var drawn = new DrawnParams(level, currentValue, nextValue, price, canBuy);
-        if (drawn == _drawn) return;
-        _drawn = drawn;
+        if (!_shown.Changed((level, currentValue, nextValue, price, canBuy))) return;
 
         if (_level != null)
             _level.Text = level > 0 ? string.Format(CultureInfo.InvariantCulture, "{0} {1}", _lvlStr, level) : _lockedStr;
