@@ -33,8 +33,11 @@ public class MainGameLevelInstaller : BaseLevelInstaller
         Row(19, WithInterfaces<SpawnVehicleSystem>()),
         Row(20, Pool<VehicleLogic.Pool>(10)),
         WithInterfaces<VehicleLogicSystem>().In(Phases.GameLogic | Phases.Tick),
-        Later(21, "GameTaskSystem", Phases.GameLogic | Phases.NewLevel | Phases.SceneObjects),
+        // The router's IGameTaskEvents and the save's IGameTasksSave.
+        Row(21, WithInterfaces<GameTaskSystem>().In(Phases.GameLogic | Phases.NewLevel | Phases.SceneObjects)),
         Row(22, WithInterfaces<BoostSystem>().In(Phases.GameLogic | Phases.Reset | Phases.Tick)),
+        // The box windows, as the reward service and the store open them.
+        WithInterfaces<BoxWindows>(),
         Row(23, WithInterfaces<RewardSystem>().In(Phases.GameLogic)),
         Row(24, WithInterfaces<OrdersSystem>().In(Phases.GameLogic | Phases.NewLevel | Phases.SceneObjects | Phases.Reset)),
         Row(25, Pool<WorldTextView.Pool>(20)), // group "WorldTexts"

@@ -416,6 +416,48 @@ public class ShippedDataTests
         }
     }
 
+    // The types some sender advances, and what each needs of its row's Var1 and Var2.
+    private static readonly GameEvents[] AnyRoomTypes =
+    {
+        GameEvents.TaskFinished, GameEvents.ReachLevelAllClickerRoom, GameEvents.SpendCurrency, GameEvents.GetRoomBonus,
+        GameEvents.UpgradeRoomCard, GameEvents.OpenBox, GameEvents.UpgradeCharacterCard, GameEvents.GetAnyCard,
+        GameEvents.BuildTycoonRoom, GameEvents.RegisterPrisoners,
+    };
+
+    [Fact]
+    public void Every_task_row_has_a_type_the_game_advances_and_names_what_it_counts()
+    {
+        BalanceConfig b = Load().balance;
+        foreach (TaskConfig task in b.Tasks.Concat(b.RandomTasks))
+        {
+            string row = $"task {task.Region}/{task.ID} of type {task.TaskType}";
+            switch (task.TaskType)
+            {
+                case GameEvents.BuildClickerRoom or GameEvents.CollectCashClickerRoom or GameEvents.ReachLevelClickerRoom:
+                    Assert.True(b.GetClickerRoomView(task.Param1) != null, $"{row} names no clicker room in Var1");
+                    if (task.TaskType == GameEvents.ReachLevelClickerRoom)
+                        Assert.True(task.Var2.Length == 0, $"{row}: its goal is Count, not Var2");
+                    break;
+                case GameEvents.AutomateClickerRoom:
+                    Assert.True(task.Param1 == 0 || b.GetClickerRoomView(task.Param1) != null, $"{row} names no clicker room");
+                    break;
+                case GameEvents.ReachRoomItem:
+                    Assert.True(b.GetTycoonRoomItem(task.Param1, task.Param2) != null, $"{row} names no tycoon item");
+                    break;
+                case GameEvents.CollectCurrency:
+                    Assert.True(task.Param1 is (int)GameParamType.Soft or (int)GameParamType.Hard or (int)GameParamType.Tokens,
+                        $"{row} names no currency");
+                    break;
+                case GameEvents.ReachTargetLevelAllClickerRoom:
+                    Assert.True(task.Param1 > 0, $"{row} names no level");
+                    break;
+                default:
+                    Assert.True(AnyRoomTypes.Contains(task.TaskType), $"{row}: nothing advances it");
+                    break;
+            }
+        }
+    }
+
     [Fact]
     public void Every_token_the_data_and_the_game_use_has_a_text()
     {

@@ -53,7 +53,7 @@ public class LevelSaveSectionTests
         using var s = new ShippedStation().RunToStartView();
         var level = s.Get<LevelSaveSystem>();
 
-        // Tasks and orders have no system on the shipped stations yet: their sections are kept as read.
-        Assert.Equal(Names.Except(new[] { "tasks", "orders" }), level.Sections.Where(r => r.Restores).Select(r => r.Name));
+        // Orders have no system on the shipped stations yet: their section is kept as read.
+        Assert.Equal(Names.Except(new[] { "orders" }), level.Sections.Where(r => r.Restores).Select(r => r.Name));
     }
 }

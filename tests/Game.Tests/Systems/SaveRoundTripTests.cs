@@ -64,7 +64,8 @@ public class SaveRoundTripTests : SaveFolderTests
         s.TycoonRooms.Add(new RoomViewData { RoomId = 3, Level = 1 });
         s.TycoonItems.Add(new RoomItemData { RoomId = 1, Id = 1, Level = 4 });
         s.TycoonItems.Add(new RoomItemData { RoomId = 1, Id = 2, Level = 0 });
-        s.Tasks.Add(new GameTaskData { Region = 2, Id = 3, CurrentCount = 1.5f, State = 1 });
+        s.Tasks.Add(new GameTaskData { Region = 2, Id = 3, CurrentCount = 1.5f, State = 1, NeedCount = 1f });
+        s.Tasks.Add(new GameTaskData { Region = 2, Id = 101, CurrentCount = 4f, State = 1, Random = true, NeedCount = 1300f });
         s.Boosts.Add(new BoostData { Id = 1, State = 2 });
         s.Boosts.Add(new BoostData { Id = 3, State = 1, LeftDuration = 95.5f, Counter = 2 });
         s.CharacterCards.Add(new CharacterCardData { Id = 4, Amount = 3, Level = 2 });

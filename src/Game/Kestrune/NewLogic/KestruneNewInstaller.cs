@@ -26,16 +26,14 @@ public sealed class KestruneNewInstaller : Component, ISceneInstaller
     {
         Row(1, WithInterfaces<CheatsSystem>().In(Phases.Tick)),
         Row(2, WithInterfaces<TaskTutorialNewSystem>().In(Phases.GameLogic)),
-        // Comes with the world's ad buttons.
-        Later(3, "AdPlacementNewSystem", Phases.GameLogic),
+        Row(3, WithInterfaces<AdPlacementNewSystem>().In(Phases.GameLogic | Phases.Reset)),
         // The IMath.
         Row(4, WithInterfaces<MathSystemNew>().In(Phases.GameLogic)),
         // The ICalculationSystem.
         Row(5, WithInterfaces<CalculationNewSystem>()),
         Row(6, WithInterfaces<StartSpawnNewSystem>().In(Phases.SceneObjects)),
         Row(7, WithInterfaces<TycoonRoomTabletSystem>().In(Phases.GameLogic)),
-        // Comes with the task system.
-        Later(8, "GameTaskLogicNewSystem", Phases.GameLogic),
+        Row(8, WithInterfaces<GameTaskLogicNewSystem>().In(Phases.GameLogic)),
         Row(9, WithInterfaces<KestruneInitGameParams>().In(Phases.GameLogic)),
         Row(10, WithInterfaces<PrisonerBusDepartureNewSystem>().In(Phases.GameLogic)),
         // The pools, in this order.

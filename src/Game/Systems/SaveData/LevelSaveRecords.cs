@@ -37,13 +37,19 @@ public struct RoomItemData
     public int Level;
 }
 
-/// <summary>An open task. <see cref="State"/>: 0 None, 1 InProgress, 2 Completed, 3 Finished.</summary>
+/// <summary>
+/// An open task. <see cref="State"/>: 0 None, 1 InProgress, 2 Completed, 3 Finished. A random task keeps its
+/// row and goal (<see cref="Random"/>, <see cref="NeedCount"/>); a record written before it had them reads as
+/// a configured task.
+/// </summary>
 public struct GameTaskData
 {
     public int Region;
     public int Id;
     public float CurrentCount;
     public int State;
+    public bool Random;
+    public float NeedCount;
 }
 
 /// <summary>A boost. <see cref="State"/>: 0 None, 1 Active, 2 Paused.</summary>

@@ -61,6 +61,7 @@ internal static class SaveEntryChecks
     {
         if (!InStates(d.State, 3, fixes, section)) return false;
         d.CurrentCount = AtLeastZero(d.CurrentCount, fixes, section, "CurrentCount");
+        d.NeedCount = AtLeastZero(d.NeedCount, fixes, section, "NeedCount");
         return true;
     }
 

@@ -76,6 +76,8 @@ internal static class SaveJson
             w.WriteNumber("Id"u8, t.Id);
             WriteFloat(w, "CurrentCount"u8, t.CurrentCount);
             w.WriteNumber("State"u8, t.State);
+            w.WriteBoolean("Random"u8, t.Random);
+            WriteFloat(w, "NeedCount"u8, t.NeedCount);
         });
         WriteObjects(w, "Boosts"u8, d.Boosts, static (w, b) =>
         {
@@ -334,6 +336,8 @@ internal static class SaveJson
         new("Id", static (ref Utf8JsonReader r, ref GameTaskData d, out string e) => Int(ref r, "Id", out d.Id, out e)),
         new("CurrentCount", static (ref Utf8JsonReader r, ref GameTaskData d, out string e) => Float(ref r, "CurrentCount", out d.CurrentCount, out e)),
         new("State", static (ref Utf8JsonReader r, ref GameTaskData d, out string e) => Int(ref r, "State", out d.State, out e)),
+        new("Random", static (ref Utf8JsonReader r, ref GameTaskData d, out string e) => Bool(ref r, "Random", out d.Random, out e), Later: true),
+        new("NeedCount", static (ref Utf8JsonReader r, ref GameTaskData d, out string e) => Float(ref r, "NeedCount", out d.NeedCount, out e), Later: true),
     }, SaveEntryChecks.Task);
 
     private static readonly Format<BoostData> BoostFormat = new(new Field<BoostData>[]

@@ -5,10 +5,14 @@ namespace Game.Tests.Kestrune;
 
 public class SecondFlowInstallerTests
 {
-    // The leaner flow leaves the room queues to the scene's other installers.
+    // The leaner flow leaves the room queues and the tycoon items its task logic reads to the scene's other installers.
     private sealed class RoomsInstaller : Component, ISceneInstaller
     {
-        public void InstallBindings(DiContainer container) => container.BindWithInterfaces<RoomQueueSystem>();
+        public void InstallBindings(DiContainer container)
+        {
+            container.BindWithInterfaces<RoomQueueSystem>();
+            container.BindWithInterfaces<TycoonItemsFactory>();
+        }
     }
 
     [Fact]
