@@ -32,7 +32,7 @@ public sealed class OrdersSystem : IInitGameLogic, IInitNewLevelLogic, IInitScen
     private readonly GameBalanceConfigs _balance;
     private readonly ICalculationSystem _calculation;
     private readonly GameFlags _flags;
-    private readonly ClickerRoomsFactory _clickerRooms;
+    private readonly IClickerRoomsFactory? _clickerRooms;
     private readonly List<OrderResource> _resources = new();
     private readonly List<Order> _orders = new();
     private readonly List<OrderResourceCount> _resourceCounts = new();
@@ -45,8 +45,9 @@ public sealed class OrdersSystem : IInitGameLogic, IInitNewLevelLogic, IInitScen
     private bool _listening;
     private bool _inPlay;
 
+    /// <param name="clickerRooms">The station's clicker rooms; a level without them keeps an empty stock, so orders ask for room 1.</param>
     public OrdersSystem(GameProgressFactory progresses, GameBalanceConfigs balance, ICalculationSystem calculation,
-        GameFlags flags, ClickerRoomsFactory clickerRooms)
+        GameFlags flags, IClickerRoomsFactory? clickerRooms = null)
     {
         _progresses = progresses;
         _balance = balance;
@@ -147,6 +148,7 @@ public sealed class OrdersSystem : IInitGameLogic, IInitNewLevelLogic, IInitScen
 
     private void OpenStock()
     {
+        if (_clickerRooms == null) return;
         foreach (var view in _clickerRooms.Views)
             if (FindResource(view.RoomId) == null) _resources.Add(new OrderResource(view.RoomId, 0));
     }
