@@ -64,6 +64,9 @@ public sealed class OrdersSystem : IInitGameLogic, IInitNewLevelLogic, IInitScen
     public event Action<Order>? OrderRejected;
     public event Action? OrderCleared;
 
+    /// <summary>Fresh offers were made (at the end of the wait, a skip, or the book's opening).</summary>
+    public event Action? OrdersCreated;
+
     event Action<IBusOrder>? IBusOrders.OrderStarted
     {
         add => _busStarted += value;
@@ -168,6 +171,7 @@ public sealed class OrdersSystem : IInitGameLogic, IInitNewLevelLogic, IInitScen
             _clients.Remove(client);
             _orders.Add(new Order(id, client, reward, values));
         }
+        if (_orders.Count > 0) OrdersCreated?.Invoke();
     }
 
     private Reward? GetReward(int id) => id switch
