@@ -66,9 +66,13 @@ public sealed class WindowHost
         Raylib.SetExitKey(KeyboardKey.Null);
         stats?.StartStep("window");
 
+        AlsaErrors.Quiet();
         Raylib.InitAudioDevice();
         bool audioDevice = Raylib.IsAudioDeviceReady();
-        if (!audioDevice) Log.Warning("[Desktop] No audio device; the game runs silently.");
+        if (!audioDevice)
+            Log.Warning(AlsaErrors.Count > 0
+                ? $"[Desktop] No audio device; the game runs silently (the sound system reported {AlsaErrors.Count} problems looking for one)."
+                : "[Desktop] No audio device; the game runs silently.");
         var audio = RaylibAudioService.Create(audioDevice);
 
         var font = FontLoader.Load();
@@ -93,12 +97,15 @@ public sealed class WindowHost
             session.Installer.Container.Resolve<Game.Core.LevelSystem>(), session.Installer.Container.Resolve<Game.Ui.WindowsSystem>(),
             session.Installer.Container.Resolve<Game.View.GameCamera>(), session.Installer.Game);
         var targets = _options.TargetsPath != null ? new TargetsFile(_options.TargetsPath, session, ui.Ui) : null;
+        using var tally = _options.Stats ? new Game.Autoplay.PlayTally(session.Installer.Container.Resolve<Game.Core.LevelSystem>()) : null;
+        var live = tally != null ? new LiveStats(tally, session.Driver.World) : null;
 
         int exitCode = 0;
         long frames = 0;
         while (!Raylib.WindowShouldClose() && !_signals.CloseRequested)
         {
             stats?.BeginFrame();
+            live?.BeginFrame();
             ReportBackground(session);
             mouse.Blocked = services.Overlay.IsBlockingInput;
             player?.Step();
@@ -125,6 +132,11 @@ public sealed class WindowHost
                 // The batch is sent before the clock stops, so the frame's drawing is in its time.
                 Rlgl.DrawRenderBatchActive();
                 stats.EndFrame();
+            }
+            if (live != null)
+            {
+                if (stats == null) Rlgl.DrawRenderBatchActive();
+                live.EndFrame(drawn);
             }
             if (last && _options.ScreenshotPath != null) exitCode = SaveScreenshot(_options.ScreenshotPath);
             Raylib.EndDrawing();
