@@ -21,7 +21,7 @@ public sealed class ClickerRoomBubbleView : BaseView, IAnimationEventsListener
     public const float MultiplierHoldTime = 1f;
     public const int RewardEventId = 2;
     /// <summary>The idle reason's tip stands above the bubble, as wide and tall as the icon on screen.</summary>
-    public static readonly Vector2 TipTargetSize = new(70f, 70f);
+    public static readonly Vector2 TipTargetSize = new(40f, 40f);
 
     [SerializeField] private Look? _incomeBubbleIcon;
     [SerializeField] private Look? _incomeText;
