@@ -27,7 +27,7 @@ public class ClosingTests : IDisposable
 
         game.Signal(signal);
 
-        Assert.True(game.WaitForExit(CloseTime), "the game did not close after " + name);
+        Assert.True(game.WaitForExit(CloseTime), "the game did not close after " + name + ":\n" + game.Output);
         Assert.Equal(0, game.ExitCode);
         var lines = game.Lines;
         int received = Array.FindIndex(lines, l => l.Contains($"{name} received"));
