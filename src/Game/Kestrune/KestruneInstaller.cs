@@ -75,7 +75,7 @@ public sealed class KestruneInstaller : Component, ISceneInstaller
         Own<CashFxFactory>(),
         Row(34, WithInterfaces<PrisonerBusDepartureSystem>().In(Phases.GameLogic | Phases.SceneObjects)),
         Later(35, "TutorialSystem", Phases.GameLogic | Phases.NewLevel | Phases.SceneObjects),
-        Later(36, "BadgesFactory", Phases.GameLogic | Phases.SceneObjects),
+        Row(36, WithInterfaces<BadgesFactory>().In(Phases.GameLogic | Phases.SceneObjects | Phases.Reset)),
     };
 
     public void InstallBindings(DiContainer container)
