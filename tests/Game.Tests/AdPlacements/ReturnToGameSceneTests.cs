@@ -151,15 +151,17 @@ public sealed class ReturnToGameSceneTests : IDisposable
     }
 
     [Fact]
-    public void A_window_closed_while_its_advert_plays_pays_nothing_for_the_late_reward()
+    public void A_window_closed_while_its_advert_plays_pays_the_plain_cash_and_nothing_for_the_late_reward()
     {
         var st = new Station(3600f);
         st.Run(1.5f);
         var cash = st.S.Cash;
         st.Press(st.Window.AdButton!);
         Assert.False(st.Window.ContinueButton!.Interactable);
+        var value = st.Window.Value;
         st.Window.Close();
-        st.Run(2f);
-        Assert.Equal(cash, st.S.Cash, 0.01f);
+        st.Run(3f);
+        // The absence is spent with the window, so its plain cash is paid; the advert's late reward adds nothing.
+        Assert.Equal(cash + value, st.S.Cash, 0.01f);
     }
 }

@@ -7,7 +7,7 @@ namespace Game.Ui;
 /// Welcome back: the cash the automated rooms earned while the player was away (up to the offline cap), taken
 /// as it is, doubled for an advert or a ticket, or tripled for hard currency. Each absence is offered once: the
 /// one before this run's start (the level save's time away) at the first opening, and each later stay in the
-/// background by its own length, told by the pause service. An opening with nothing to offer closes on its first
+/// background by its own length, told by the pause service. An opening with nothing to offer closes on the next
 /// frame, so the windows queued behind it can show (closing inside the open would leave the window manager holding
 /// a closed window at the head of its queue).
 /// </summary>
@@ -43,6 +43,7 @@ public class ReturnToGameWindow : BaseWindow
     private InvokeQueue _invoke = null!;
     private readonly InvokeSystem.InvokeCallback _checkAvailableAd;
     private readonly Action<bool> _onAdCompleted;
+    private readonly InvokeSystem.InvokeCallback _closeEmpty;
 
     private CurrencySystem? _currency;
     private ResourceBubbleFactory? _bubbles;
@@ -61,6 +62,7 @@ public class ReturnToGameWindow : BaseWindow
     {
         _checkAvailableAd = CheckAvailableAd;
         _onAdCompleted = OnAdCompleted;
+        _closeEmpty = CloseEmpty;
     }
 
     /// <summary>The soft cash on offer at this opening.</summary>
@@ -124,20 +126,30 @@ public class ReturnToGameWindow : BaseWindow
     {
         base.Open(args);
         _paid = false;
-        _closePending = !PrepareOffer();
+        _value = 0f;
+        // Each absence is taken once, whether it ends up shown or not.
+        _closePending = !PrepareOffer(TakeAbsence());
+        // The window manager ticks only the window on top, so the close does not wait for a tick of this one.
+        if (_closePending) _invoke.StartInvoke(_closeEmpty, 1, false);
     }
 
-    public override void Tick(float deltaTime)
+    private void CloseEmpty()
     {
-        if (!_closePending) return;
-        _closePending = false;
-        Close();
+        if (_closePending) Close();
     }
 
     public override void Close()
     {
+        // Closed without a choice (the back key, a change of station, an advert's window left): the absence is
+        // spent, so its plain cash is paid rather than lost. A late answer to an advert asked for here adds nothing.
+        if (Offering && !_paid)
+        {
+            _currency?.AddCurrency(GameParamType.Soft, _value, GetRewardPlace.Offline);
+            _paid = true;
+        }
+        _closePending = false;
+        _invoke.CancelInvoke(_closeEmpty, true);
         _invoke.CancelInvoke(_checkAvailableAd, true);
-        // A late answer to an advert asked for here pays nothing once the window is gone.
         _ad.OnCompleted -= _onAdCompleted;
         _awaitingAd = false;
         if (_paid && _bubbles != null)
@@ -146,8 +158,8 @@ public class ReturnToGameWindow : BaseWindow
         base.Close();
     }
 
-    /// <summary>Takes the absence to offer (each is taken once, shown or not) and draws it; false for nothing.</summary>
-    private bool PrepareOffer()
+    /// <summary>The absence not yet offered and long enough to offer, in seconds; 0 for none.</summary>
+    private float TakeAbsence()
     {
         float away;
         if (_pendingStay > 0f)
@@ -158,14 +170,20 @@ public class ReturnToGameWindow : BaseWindow
         else if (!_startupOffered)
         {
             _startupOffered = true;
-            away = LevelService<ISaveSystem>()?.OfflineTime ?? 0f;
+            var save = LevelService<ISaveSystem>();
+            away = save?.OfflineTime ?? 0f;
             var pastTutorial = _flags.Has(GameFlag.TutorialFinished) && !_flags.Has(GameFlag.TutorialRunning);
-            if (!pastTutorial && LevelService<ISaveSystem>()?.IsSave != true) return false;
+            if (!pastTutorial && save?.IsSave != true) return 0f;
         }
-        else return false;
+        else return 0f;
+        return away > (_balance.DefaultBalance?.ReturnWindowShowOfflineTime ?? 0) ? away : 0f;
+    }
 
+    /// <summary>Draws the offer for that absence; false when the rooms earned nothing in it.</summary>
+    private bool PrepareOffer(float away)
+    {
         var balance = _balance.DefaultBalance;
-        if (away <= 0f || away <= (balance?.ReturnWindowShowOfflineTime ?? 0)) return false;
+        if (away <= 0f) return false;
         var calculation = LevelService<ICalculationSystem>();
         _currency = LevelService<CurrencySystem>();
         _bubbles = LevelService<ResourceBubbleFactory>();
