@@ -23,6 +23,9 @@ public sealed class DesktopOptions
 
     /// <summary>Opens a bare window, draws one empty frame, prints the time from start and exits: the yardstick for start-up.</summary>
     public bool BareWindow { get; private set; }
+
+    /// <summary>Prints frame rate, frame times, allocation and what is shown once a second while the game runs.</summary>
+    public bool Stats { get; private set; }
     public bool ShowHelp { get; private set; }
     public bool EnergyEvent { get; private set; }
     public bool Autoplay { get; private set; }
@@ -45,6 +48,8 @@ public sealed class DesktopOptions
         "  --band-forbids LIST   with --top-band: none of these colours (#RRGGBB,...) may show in the top band\n" +
         "  --no-pictures         draw every picture as its plain shape (to time pictures against shapes)\n" +
         "  --frame-stats         print the median and 95th percentile frame work time when the window closes\n" +
+        "  --stats               print once a second: fps, frame time median and 95th percentile, bytes allocated\n" +
+        "                        a frame, objects drawn, labels, characters and vehicles\n" +
         "  --bare-window         open an empty window, print the time to its first frame, and exit\n" +
         "  --targets FILE        keep FILE saying where the first room's sign, its bubble and the close button show\n" +
         "  --energy-event        open the energy event instead of the station (nothing of the station is saved)\n" +
@@ -119,6 +124,9 @@ public sealed class DesktopOptions
                     break;
                 case "--frame-stats":
                     o.FrameStats = true;
+                    break;
+                case "--stats":
+                    o.Stats = true;
                     break;
                 case "--bare-window":
                     o.BareWindow = true;

@@ -33,7 +33,7 @@ public static class Program
         // From here on a log-out or Ctrl+C closes the game as a closed window does, with its closing save.
         using var signals = new CloseSignals();
         if (options.Headless)
-            return HeadlessRunner.Run(paths, options.Frames!.Value, signals, options.Autoplay, options.Start);
+            return HeadlessRunner.Run(paths, options.Frames!.Value, signals, options.Autoplay, options.Start, options.Stats);
 
         // The runtime notes which methods start-up compiles and, from the second start on, compiles them on
         // other cores ahead of their first call: building the game is mostly first calls.

@@ -39,15 +39,16 @@ public sealed class WindowHost
         var stats = _options.FrameStats ? new FrameStats() : null;
         stats?.StartStep("host");
         // Reading the balance, settings and texts is most of building the game; it runs on workers while the
-        // window opens, as do the scene component table and the atlas below. Nothing here touches the
+        // window opens, as do the scene component table and the sprites below. Nothing here touches the
         // records until the session takes them.
         var records = Task.Run(ProjectRecords.Shipped);
         // The table is built once whichever thread asks first; the scene load waits for it if it must.
         _ = Task.Run(() => GameScenes.Registry);
         // Before anything of raylib runs, the atlas load on its worker included: only its warnings and errors reach the console.
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // The atlas decodes on a worker from here while the window and the game start.
-        var sprites = SpriteTable.Load(GameSession.DataFolder, pictures: !_options.NoPictures);
+        // The sprite table and the atlas index are read, and the atlas decoded, on workers too.
+        bool pictures = !_options.NoPictures;
+        var spriteTable = Task.Run(() => SpriteTable.Load(GameSession.DataFolder, pictures));
 
         // Resizable; vsync stays off (no VSyncHint) and the frame rate is capped instead. The loop keeps
         // running while minimised so the game's pause sees the whole time away.
@@ -63,9 +64,13 @@ public sealed class WindowHost
         Raylib.SetExitKey(KeyboardKey.Null);
         stats?.StartStep("window");
 
+        AlsaErrors.Quiet();
         Raylib.InitAudioDevice();
         bool audioDevice = Raylib.IsAudioDeviceReady();
-        if (!audioDevice) Log.Warning("[Desktop] No audio device; the game runs silently.");
+        if (!audioDevice)
+            Log.Warning(AlsaErrors.Count > 0
+                ? $"[Desktop] No audio device; the game runs silently (the sound system reported {AlsaErrors.Count} problems looking for one)."
+                : "[Desktop] No audio device; the game runs silently.");
         var audio = RaylibAudioService.Create(audioDevice);
 
         var font = FontLoader.Load();
@@ -76,6 +81,7 @@ public sealed class WindowHost
         var services = new DesktopServices(_paths, GameSession.DataFolder, windowed: true, audio, _options.SandboxStore);
         var session = new GameSession(_paths, services, _options.Start, shipped);
         stats?.StartStep("session");
+        var sprites = spriteTable.GetAwaiter().GetResult();
         var mouse = new MouseInput();
         // With --autoplay the scripted player holds the pointer instead of the mouse.
         var scripted = _options.Autoplay ? new ScriptedInput() : null;
@@ -89,12 +95,15 @@ public sealed class WindowHost
             session.Installer.Container.Resolve<Game.Core.LevelSystem>(), session.Installer.Container.Resolve<Game.Ui.WindowsSystem>(),
             session.Installer.Container.Resolve<Game.View.GameCamera>(), session.Installer.Game);
         var targets = _options.TargetsPath != null ? new TargetsFile(_options.TargetsPath, session, ui.Ui) : null;
+        using var tally = _options.Stats ? new Game.Autoplay.PlayTally(session.Installer.Container.Resolve<Game.Core.LevelSystem>()) : null;
+        var live = tally != null ? new LiveStats(tally, session.Driver.World) : null;
 
         int exitCode = 0;
         long frames = 0;
         while (!Raylib.WindowShouldClose() && !_signals.CloseRequested)
         {
             stats?.BeginFrame();
+            live?.BeginFrame();
             ReportBackground(session);
             mouse.Blocked = services.Overlay.IsBlockingInput;
             player?.Step();
@@ -121,6 +130,11 @@ public sealed class WindowHost
                 // The batch is sent before the clock stops, so the frame's drawing is in its time.
                 Rlgl.DrawRenderBatchActive();
                 stats.EndFrame();
+            }
+            if (live != null)
+            {
+                if (stats == null) Rlgl.DrawRenderBatchActive();
+                live.EndFrame(drawn);
             }
             if (last && _options.ScreenshotPath != null) exitCode = SaveScreenshot(_options.ScreenshotPath);
             Raylib.EndDrawing();

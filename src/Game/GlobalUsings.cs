@@ -22,3 +22,4 @@ global using Game.EnergyEvent;
 global using Game.Vehicles;
 global using Game.TextMessages;
 global using Game.Autoplay;
+global using Game.Mailbox;

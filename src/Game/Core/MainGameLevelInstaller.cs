@@ -36,8 +36,10 @@ public class MainGameLevelInstaller : BaseLevelInstaller
         // The router's IGameTaskEvents and the save's IGameTasksSave.
         Row(21, WithInterfaces<GameTaskSystem>().In(Phases.GameLogic | Phases.NewLevel | Phases.SceneObjects)),
         Row(22, WithInterfaces<BoostSystem>().In(Phases.GameLogic | Phases.Reset | Phases.Tick)),
+        // The box windows, as the reward service and the store open them.
+        WithInterfaces<BoxWindows>(),
         Row(23, WithInterfaces<RewardSystem>().In(Phases.GameLogic)),
-        Later(24, "OrdersSystem", Phases.GameLogic | Phases.NewLevel | Phases.SceneObjects | Phases.Reset),
+        Row(24, WithInterfaces<OrdersSystem>().In(Phases.GameLogic | Phases.NewLevel | Phases.SceneObjects | Phases.Reset)),
         Row(25, Pool<WorldTextView.Pool>(20)), // group "WorldTexts"
         Own<WorldTextFactory>(),
         Row(26, Pool<EmotionBubbleView.Pool>(20)), // group "EmotionBubbles"

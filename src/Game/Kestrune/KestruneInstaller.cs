@@ -25,7 +25,7 @@ public sealed class KestruneInstaller : Component, ISceneInstaller
         Row(5, WithInterfaces<CalculationSystem>()),
         Row(6, WithInterfaces<GameTaskLogicSystem>().In(Phases.GameLogic)),
         Row(7, WithInterfaces<KestruneInitGameParams>().In(Phases.GameLogic)),
-        Later(8, "AdPlacementSystem", Phases.GameLogic | Phases.Reset),
+        Row(8, WithInterfaces<AdPlacementSystem>().In(Phases.GameLogic | Phases.Reset)),
         // Reads the level save above.
         Row(9, WithInterfaces<CalculationOfflineSystem>().In(Phases.SceneObjects)),
         Later(10, "TutorialPlayerAppearSystem", Phases.None),
@@ -77,7 +77,7 @@ public sealed class KestruneInstaller : Component, ISceneInstaller
         Own<CashFxFactory>(),
         Row(34, WithInterfaces<PrisonerBusDepartureSystem>().In(Phases.GameLogic | Phases.SceneObjects)),
         Later(35, "TutorialSystem", Phases.GameLogic | Phases.NewLevel | Phases.SceneObjects),
-        Later(36, "BadgesFactory", Phases.GameLogic | Phases.SceneObjects),
+        Row(36, WithInterfaces<BadgesFactory>().In(Phases.GameLogic | Phases.SceneObjects | Phases.Reset)),
     };
 
     public void InstallBindings(DiContainer container)

@@ -69,3 +69,24 @@ public sealed class PlayTargetsTests
         s.RunUntil(() => !s.Windows.IsWindowOpened(), 240, "the told close button closed nothing");
     }
 }
+
+/// <summary>The run summary's figures follow the station: cash, rooms built, prisoners gone through, who is alive.</summary>
+[Collection("Static")]
+public sealed class PlayTallyTests
+{
+    [Fact]
+    public void The_tally_counts_built_rooms_cash_and_prisoners_who_went_through()
+    {
+        using var s = new ShippedStation().RunToStartView();
+        using var tally = new PlayTally(s.Levels);
+        var built = tally.RoomsBuilt;
+        Assert.Equal(s.Cash, tally.Cash);
+        Assert.True(tally.Characters > 0 && tally.Vehicles > 0, $"{tally.Characters} characters, {tally.Vehicles} vehicles");
+
+        s.Tap(s.Level.Resolve<ClickerRoomsFactory>().GetById(1)!.SceneObject.Position);
+        Assert.Equal(built + 1, tally.RoomsBuilt);
+        Assert.Equal(s.Cash, tally.Cash);
+
+        Assert.True(s.TryRunFor(() => tally.PrisonersProcessed > 0, 400f), "no prisoner went through the station in 400 s");
+    }
+}

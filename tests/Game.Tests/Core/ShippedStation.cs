@@ -133,15 +133,23 @@ internal sealed class ShippedStation : IDisposable
         return this;
     }
 
-    /// <summary>Moves the running game to another station the way a region change does, and waits for play there.</summary>
+    /// <summary>
+    /// Moves the running game to another station the way a player gets there, through the mini-game (whose
+    /// loading resets the station left behind), and waits for play there.
+    /// </summary>
     public ShippedStation GoToStation(int level)
     {
         if (Levels.GetLevelId() == level && Levels.SceneName == $"Station{level}") return this;
+        var loading = Container.Resolve<LoadingSystem>();
+        // The loading chains move only in paused frames.
+        Installer.Game.PauseGame();
+        loading.LoadMiniGame();
+        RunUntil(() => Installer.Game.State == GameSystem.GameState.Play && Levels.SceneName == LevelSystem.MiniGameSceneName
+            && loading.CurrentStep == null, 4000, "the mini-game never reached play");
         var old = Levels.LevelContainer;
-        // The loading chain moves only in paused frames, as after the mini-game.
         Installer.Game.PauseGame();
         Levels.SetLevel(level);
-        Container.Resolve<LoadingSystem>().LoadLevel();
+        loading.LoadLevel();
         RunUntil(() => Installer.Game.State == GameSystem.GameState.Play && Levels.LevelContainer != null
             && Levels.LevelContainer != old, 4000, $"station {level} never reached play");
         Assert.Equal($"Station{level}", Levels.SceneName);

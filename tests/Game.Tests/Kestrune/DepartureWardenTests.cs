@@ -174,6 +174,21 @@ public class DepartureWardenTests
         Assert.Equal(new[] { 1, 2 }, chosen.OrderBy(x => x));
     }
 
+    [Theory]
+    [InlineData(10f, 2)]
+    [InlineData(DepartureWardenBehaviour.PatienceSeconds + 1f, 1)]
+    public void A_line_left_waiting_past_its_patience_goes_before_a_busier_one(float waited, int chosen)
+    {
+        var stage = new DepartureStage(clickerRooms: 2).Build();
+        var warden = stage.SpawnWarden();
+        warden.Block();
+        stage.StandingAtExit(1, roomId: 1);
+        stage.RunFor(waited);
+        stage.StandingAtExit(3, roomId: 2);
+        warden.MoveToPrisoner();
+        Assert.Equal(chosen, warden.ArrivedBlock!.RoomID);
+    }
+
     [Fact]
     public void Without_an_open_clicker_room_it_waits()
     {

@@ -186,6 +186,7 @@ public sealed class RoomCardsWindowSceneTests : IDisposable
         var st = new Station();
         using var _ = st.S;
         st.Build(2);
+        st.Build(3);
         st.Cards.GetById(2)!.SetData(1, 1);
         st.Open();
         var unbuilt = st.Tile(1);
@@ -201,11 +202,16 @@ public sealed class RoomCardsWindowSceneTests : IDisposable
         foreach (var item in st.Window.Items.Where(i => i.SceneObject.ActiveSelf && i.Card!.Config.RegionUnlocked <= 1))
         {
             var card = item.Card!;
-            var needed = (int)st.S.Get<IMath>().GetValue(GameParamType.RoomCardUpgradeCards, card.Level, 0f, 0);
+            // A card not owned yet waits for the one copy that owns it.
+            var needed = card.Level == 0 ? 1 : (int)st.S.Get<IMath>().GetValue(GameParamType.RoomCardUpgradeCards, card.Level, 0f, 0);
             Assert.EndsWith($": {card.Level}", item.LevelText!.Text);
             Assert.Equal($"{card.Amount}/{needed}", item.ProgressText!.Text);
         }
         Assert.Contains(st.Window.Items, i => i.Card?.Id == 2 && i.UpgradeButton!.SceneObject.ActiveSelf);
+        // Room 3 is built but its card not owned yet: no button until the first copy.
+        var waiting = st.Window.Items.Single(i => i.Card?.Id == 3);
+        Assert.False(waiting.UpgradeButton!.SceneObject.ActiveSelf || waiting.BuildButton!.SceneObject.ActiveSelf);
+        Assert.Equal("0/1", waiting.ProgressText!.Text);
 
         // The build button builds the room and closes the window.
         st.Window.Tabs.First(t => t.Type == WindowTabType.RoomCardsWindow1).SimulateClick();

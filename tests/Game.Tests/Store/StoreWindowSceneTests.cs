@@ -23,27 +23,18 @@ public sealed class StoreWindowSceneTests : IDisposable
         Random.InitState(Environment.TickCount);
     }
 
-    private sealed class RecordingBoxInfo : IBoxInfoWindowOpener
-    {
-        public readonly List<BaseStoreItemUI> Opened = new();
-        public void OpenBoxInfoWindow(BaseStoreItemUI entry) => Opened.Add(entry);
-    }
-
     private sealed class Station
     {
         public readonly ShippedStation S;
         public readonly SandboxPurchaseService? Sandbox;
-        public readonly RecordingBoxInfo? BoxInfo;
 
-        public Station(string? folder = null, bool sandbox = false, bool boxWindow = false)
+        public Station(string? folder = null, bool sandbox = false)
         {
             Sandbox = sandbox ? new SandboxPurchaseService() : null;
-            BoxInfo = boxWindow ? new RecordingBoxInfo() : null;
             Sandbox?.MakeReady();
             S = new ShippedStation(folder: folder, bind: c =>
             {
                 if (Sandbox != null) c.BindInstance<IPurchaseService>(Sandbox);
-                if (BoxInfo != null) c.BindInstance<IBoxInfoWindowOpener>(BoxInfo);
             }).RunToStartView();
             S.Windows.CloseAllWindows();
             S.Frames(30);
@@ -100,9 +91,9 @@ public sealed class StoreWindowSceneTests : IDisposable
         var store = st.Store;
         Assert.True(store.IsOpened);
 
-        // A fresh player with no box window and no store platform: the free box, time skips and tokens.
+        // A fresh player with no store platform: the free box, the boxes for diamonds, time skips and tokens.
         var shown = store.Groups.Where(g => g.SceneObject.ActiveSelf).Select(g => g.SceneObject.Name);
-        Assert.Equal(new[] { "FreeBox", "TimeSkip", "Tokens" }, shown);
+        Assert.Equal(new[] { "FreeBox", "Boxes", "TimeSkip", "Tokens" }, shown);
         Assert.All(store.Items.OfType<InAppStoreItemUI>(), i => Assert.False(i.SceneObject.ActiveSelf));
         Assert.All(store.OfferButtons, b => Assert.False(b.SceneObject.ActiveSelf));
         Assert.Equal("Store", store.GetComponentInChildren<UiText>()!.Text);
@@ -116,7 +107,8 @@ public sealed class StoreWindowSceneTests : IDisposable
         st.S.Mouse.MoveTo(view.Center).Wheel(-2);
         st.S.Frames(1);
         Assert.Equal(2 * scroll.WheelStep, scroll.Position);
-        st.S.Drag(view.Center + new Vector2(0f, 150f), view.Center - new Vector2(0f, 150f));
+        // The list is longer than two drags: the third ends at its end.
+        for (var i = 0; i < 3; i++) st.S.Drag(view.Center + new Vector2(0f, 150f), view.Center - new Vector2(0f, 150f));
         Assert.Equal(scroll.MaxPosition, scroll.Position, 0.01f);
         Assert.True(scroll.MaxPosition > 0f);
         st.S.Windows.CloseWindow(store);
@@ -163,7 +155,7 @@ public sealed class StoreWindowSceneTests : IDisposable
     [Fact]
     public void The_free_box_is_claimed_then_counts_down_in_play_and_shows_its_contents_meanwhile()
     {
-        var st = new Station(boxWindow: true);
+        var st = new Station();
         var box = st.Entry<AdBoxStoreItemUI>(1);
         ShortWait(box.InApp!.Config); // a minute's wait instead of the shipped hours
         st.Open();
@@ -176,10 +168,15 @@ public sealed class StoreWindowSceneTests : IDisposable
         Assert.True(st.Tokens > tokens);
         Assert.Equal(0, box.InApp.Count);
         Assert.Equal("01:00", box.ButtonText);
-        Assert.Empty(st.BoxInfo!.Opened);
+        var info = st.S.Windows.GetWindow<BoxInfoWindow>()!;
+        Assert.False(info.IsShowing);
 
+        // While it waits, a press shows what the box holds.
         st.Press(box);
-        Assert.Equal(new BaseStoreItemUI[] { box }, st.BoxInfo.Opened);
+        st.S.Frames(2);
+        Assert.True(info.IsShowing);
+        Assert.Equal(1, info.Box!.Id);
+        info.Close();
         st.S.Seconds(30f);
         Assert.Matches("^(29|30)$", box.ButtonText);
         st.S.Seconds(31f);

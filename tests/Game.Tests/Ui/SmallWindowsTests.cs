@@ -248,7 +248,9 @@ public sealed class SmallWindowsTests
     {
         var run = Play();
         var tips = run.Windows.GetWindow<TipsWindow>()!;
-        var target = run.Windows.GetWindow<MainWindow>()!.Avatar!.SceneObject.GetComponent<RectTransform>()!;
+        var ui = run.Levels.SceneRoot!.GetComponentInChildren<LevelUI>(true)!.SceneObject;
+        var target = new SceneObject("Target", ui).AddComponent<RectTransform>()
+            .Anchor(new Vector2(0.5f, 0.5f), new Vector2(-120f, 40f), new Vector2(90f, 60f));
         tips.ShowText("a tip", target, side);
         var size = target.Size;
         Assert.Equal(new Vector2(x * size.X, y * size.Y), tips.TextBg!.AnchoredPosition);
@@ -256,11 +258,29 @@ public sealed class SmallWindowsTests
         Assert.Equal(0.5f, tips.TextContainer!.SceneObject.LocalScale.X, 3);
         run.Frames(20);
         Assert.Equal(1f, tips.TextContainer.SceneObject.LocalScale.X, 3);
-        // The bubble stands where the avatar is on screen.
+        // The bubble stands where its target is on screen.
         var at = tips.TextContainer.GetScreenPivot();
         var centre = target.GetScreenRect().Center;
         Assert.Equal(centre.X, at.X, 1);
         Assert.Equal(centre.Y, at.Y, 1);
+    }
+
+    [Theory]
+    [InlineData(0f, TipsPosition.Up)]
+    [InlineData(1f, TipsPosition.Down)]
+    public void ATipAboveOrBelowSomethingAtTheScreensEdgeStaysOnScreen(float edge, TipsPosition side)
+    {
+        var run = Play();
+        var tips = run.Windows.GetWindow<TipsWindow>()!;
+        var ui = run.Levels.SceneRoot!.GetComponentInChildren<LevelUI>(true)!.SceneObject;
+        var target = new SceneObject("EdgeTarget", ui).AddComponent<RectTransform>()
+            .Anchor(new Vector2(edge, 0.5f), Vector2.Zero, new Vector2(40f, 40f));
+        tips.ShowText("a tip", target, side);
+        run.Frames(30);
+        var canvas = ui.GetComponent<UiCanvas>()!;
+        var bubble = tips.TextBg!.GetScreenRect();
+        Assert.InRange(bubble.X, TipsWindow.EdgeMargin * canvas.ScaleFactor - 0.5f, float.MaxValue);
+        Assert.InRange(bubble.XMax, float.MinValue, canvas.ScreenWidth - TipsWindow.EdgeMargin * canvas.ScaleFactor + 0.5f);
     }
 
     [Fact]

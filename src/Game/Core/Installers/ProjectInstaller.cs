@@ -95,7 +95,7 @@ public sealed class ProjectInstaller : IInitializable, IFrameStep
             c.BindInstance(new SaveStorage(c.Resolve<AppPaths>().DataDirectory));
             c.BindWithInterfaces<SaveSystem>();
         }, withInterfaces: true).In(Phases.ProjectTick | Phases.Reset)),
-        Later(19, "MailboxSystem", Phases.GameLogic),
+        Row(19, WithInterfaces<MailboxSystem>().In(Phases.GameLogic)),
         Row(20, Found<SoundSystem>()),
         Row(21, Found<SceneSystem>()),
         // The camera and the input take each other.

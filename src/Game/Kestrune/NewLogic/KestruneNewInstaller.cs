@@ -26,8 +26,7 @@ public sealed class KestruneNewInstaller : Component, ISceneInstaller
     {
         Row(1, WithInterfaces<CheatsSystem>().In(Phases.Tick)),
         Row(2, WithInterfaces<TaskTutorialNewSystem>().In(Phases.GameLogic)),
-        // Comes with the world's ad buttons.
-        Later(3, "AdPlacementNewSystem", Phases.GameLogic),
+        Row(3, WithInterfaces<AdPlacementNewSystem>().In(Phases.GameLogic | Phases.Reset)),
         // The IMath.
         Row(4, WithInterfaces<MathSystemNew>().In(Phases.GameLogic)),
         // The ICalculationSystem.

@@ -5,26 +5,14 @@ namespace Game.Kestrune;
 /// on its way two seconds later, and leaves by the bus exit. Its pool is a plain one, not offered to the
 /// vehicle logic, so the station never puts this behaviour on a vehicle.
 /// </summary>
-public sealed class SpecialCarBehaviour : BaseVehicleBehaviour
+public sealed class SpecialCarBehaviour : TransitCarBehaviour
 {
-    public enum LogicState
-    {
-        Spawn = 0,
-        MoveToTransit = 1,
-        MoveToExit = 2,
-    }
-
     private const float OrderDelay = 2f;
 
     private readonly MapPointsFactory _points;
     private readonly CharacterLogicSystem _characterLogic;
     private readonly InvokeSystem.InvokeCallback _runNextStep;
     private readonly InvokeSystem.InvokeCallback _orderCompleted;
-    private readonly Action _arrivedToTransitPoint;
-    private readonly Action _arrivedToExitPoint;
-    private LogicState _logicState;
-    private PointView? _spawnPoint;
-    private PointView? _transitPoint;
     private PointView? _exitPoint;
     private PointView? _specialPoint;
 
@@ -34,65 +22,34 @@ public sealed class SpecialCarBehaviour : BaseVehicleBehaviour
         _characterLogic = characterLogic;
         _runNextStep = RunNextStep;
         _orderCompleted = OrderCompleted;
-        _arrivedToTransitPoint = ArrivedToTransitPoint;
-        _arrivedToExitPoint = ArrivedToExitPoint;
     }
 
     /// <summary>Raised once when the car has reached its exit point; the handlers are dropped after.</summary>
     public Action? OnBusExiting;
 
-    public LogicState Step => _logicState;
+    protected override PointView? ExitPoint => _exitPoint;
 
     public override void InitSceneObjects()
     {
-        _spawnPoint = _points.GetPoint(PointType.PrisonBusSpawnPoint, true);
-        _transitPoint = _points.GetPoint(PointType.SpecialCarArrivedPoint, true);
+        SpawnPoint = _points.GetPoint(PointType.PrisonBusSpawnPoint, true);
+        TransitPoint = _points.GetPoint(PointType.SpecialCarArrivedPoint, true);
         _exitPoint = _points.GetPoint(PointType.PrisonBusExitPoint, true);
         _specialPoint = _points.GetPoint(PointType.DangerPrisonerExitPoint, true);
     }
 
-    public override void Init(object[] list)
-    {
-        _logicState = LogicState.Spawn;
-        Vehicle.Hide();
-    }
+    public override void Init(object[] list) => WaitAtSpawn();
 
     public override void RunNextStep()
     {
         Invoke.CancelInvoke(_runNextStep, false);
-        switch (_logicState)
-        {
-            case LogicState.Spawn:
-                if (_spawnPoint != null) Vehicle.SetPosition(_spawnPoint.SceneObject.Position);
-                break;
-            case LogicState.MoveToTransit:
-                Vehicle.Show();
-                GoTo(_arrivedToTransitPoint, _transitPoint!);
-                break;
-            case LogicState.MoveToExit:
-                GoTo(_arrivedToExitPoint, _exitPoint!);
-                break;
-        }
-    }
-
-    public override void Tick(float deltaTime)
-    {
-        if (_logicState is not (LogicState.MoveToTransit or LogicState.MoveToExit)) return;
-        UpdateMovement(deltaTime);
-        UpdateRotation(deltaTime);
+        base.RunNextStep();
     }
 
     public override void DeSpawnBehaviour() => Invoke.CancelInvoke(_orderCompleted, true);
 
-    public void TryToMoveTransitPoint()
+    protected override void ArrivedToTransitPoint()
     {
-        _logicState = LogicState.MoveToTransit;
-        RunNextStep();
-    }
-
-    private void ArrivedToTransitPoint()
-    {
-        if (_transitPoint != null) Vehicle.SetRotation(_transitPoint.SceneObject.EulerAngles, true);
+        if (TransitPoint != null) Vehicle.SetRotation(TransitPoint.SceneObject.EulerAngles, true);
         Invoke.StartInvoke(_orderCompleted, OrderDelay, false);
     }
 
@@ -101,17 +58,14 @@ public sealed class SpecialCarBehaviour : BaseVehicleBehaviour
         if (_specialPoint?.Character is CharacterView waiting &&
             _characterLogic.GetBehavior(waiting) is IDangerPrisonerDeparture departure)
             departure.MoveToExitPoint();
-        _logicState = LogicState.MoveToExit;
-        RunNextStep();
+        Leave();
     }
 
-    private void ArrivedToExitPoint()
+    protected override void OnLeft()
     {
-        if (_spawnPoint != null) Vehicle.SetPosition(_spawnPoint.SceneObject.Position);
         var exiting = OnBusExiting;
         OnBusExiting = null;
         exiting?.Invoke();
-        Vehicle.Hide();
     }
 
     /// <summary>

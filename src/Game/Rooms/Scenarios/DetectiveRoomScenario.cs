@@ -32,23 +32,11 @@ public sealed class DetectiveRoomScenario : PrisonerBaseScenario
         _end = EndAnimation;
     }
 
-    public override void Init() => State = AnimationState.Paused;
-
     public override void Unlock()
     {
         ProgressID = RoomId;
-        InitCharacters();
+        InitStaff(_policeman1, _policemanSeatPoint1, _policeman2);
         base.Unlock();
-    }
-
-    private void InitCharacters()
-    {
-        if (_policeman1 != null && _policemanSeatPoint1 != null)
-        {
-            _policeman1.Init();
-            CharacterSetPosition(_policeman1, _policemanSeatPoint1);
-        }
-        _policeman2?.SceneObject.SetActive(false);
     }
 
     public override void InitCardCharacter() =>

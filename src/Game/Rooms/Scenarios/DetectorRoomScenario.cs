@@ -25,23 +25,11 @@ public sealed class DetectorRoomScenario : PrisonerBaseScenario
     [SerializeField] internal ScenarioRenderer? _desk;
     [SerializeField] internal List<SceneObject> _babines = new();
 
-    public override void Init() => State = AnimationState.Paused;
-
     public override void Unlock()
     {
         ProgressID = RoomId;
-        InitCharacters();
+        InitStaff(_policeman_1, _policemanSeatPoint, _policeman_2);
         base.Unlock();
-    }
-
-    private void InitCharacters()
-    {
-        if (_policeman_1 != null && _policemanSeatPoint != null)
-        {
-            _policeman_1.Init();
-            CharacterSetPosition(_policeman_1, _policemanSeatPoint);
-        }
-        _policeman_2?.SceneObject.SetActive(false);
     }
 
     public override void InitCardCharacter() => ShowCardCharacter(_policeman_2, _policemanIdlePoint);

@@ -40,8 +40,6 @@ public sealed class IdentificationRoomScenario : PrisonerBaseScenario
 
     private float _cycleTime;
 
-    public override void Init() => State = AnimationState.Paused;
-
     public override void Unlock()
     {
         ProgressID = RoomId;
@@ -51,14 +49,7 @@ public sealed class IdentificationRoomScenario : PrisonerBaseScenario
 
     private void InitCharacters()
     {
-        if (_policeman_1 != null && _policemanPoint != null)
-        {
-            _policeman_1.Init();
-            _policeman_1.SetPosition(_policemanPoint.SceneObject.Position);
-            _policeman_1.SetRotation(_policemanPoint.SceneObject.Rotation);
-            _policeman_1.Animate(CharacterAnimationType.Base, 0f);
-        }
-        _policeman_2?.SceneObject.SetActive(false);
+        InitStaff(_policeman_1, _policemanPoint, _policeman_2, StaffPose.Standing);
         if (_witness != null)
         {
             _witness.Init();

@@ -25,23 +25,11 @@ public sealed class MagneteRoomScenario : PrisonerBaseScenario
     [SerializeField] internal List<SceneObject> _removedObjects = new();
     [SerializeField] internal List<SceneObject> _moveToPoints = new();
 
-    public override void Init() => State = AnimationState.Paused;
-
     public override void Unlock()
     {
         ProgressID = RoomId;
-        InitCharacters();
+        InitStaff(_policeman_1, _policemanWorkPoint, _policeman_2);
         base.Unlock();
-    }
-
-    private void InitCharacters()
-    {
-        if (_policeman_1 != null && _policemanWorkPoint != null)
-        {
-            _policeman_1.Init();
-            CharacterSetPosition(_policeman_1, _policemanWorkPoint);
-        }
-        _policeman_2?.SceneObject.SetActive(false);
     }
 
     public override void InitCardCharacter() =>

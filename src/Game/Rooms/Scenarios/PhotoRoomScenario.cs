@@ -32,25 +32,11 @@ public sealed class PhotoRoomScenario : PrisonerBaseScenario
 
     public int VectorNumber => _vectorNumber;
 
-    public override void Init() => State = AnimationState.Paused;
-
     public override void Unlock()
     {
         ProgressID = RoomId;
-        InitCharacters();
+        InitStaff(_character1, _character1Point, _character2, StaffPose.Standing);
         base.Unlock();
-    }
-
-    private void InitCharacters()
-    {
-        if (_character1 != null && _character1Point != null)
-        {
-            _character1.Init();
-            _character1.SetPosition(_character1Point.SceneObject.Position);
-            _character1.SetRotation(_character1Point.SceneObject.Rotation);
-            _character1.Animate(CharacterAnimationType.Base, 0f);
-        }
-        _character2?.SceneObject.SetActive(false);
     }
 
     public override void InitCardCharacter() => ShowCardCharacter(_character2, _character2Point);

@@ -217,6 +217,40 @@ public class PrisonerBaseScenario : AnimationScenario, IPrisonerScenario
         _charactersFactory?.AddCharacter(character);
     }
 
+    /// <summary>How the room's own policeman takes his post when the room opens.</summary>
+    protected enum StaffPose
+    {
+        /// <summary>Through <see cref="CharacterSetPosition"/>: placed, turned and in the post's own pose.</summary>
+        AtPost,
+        /// <summary>Placed and turned, standing.</summary>
+        Standing,
+        /// <summary>Placed and turned, in whatever pose he has.</summary>
+        AsPlaced,
+    }
+
+    /// <summary>
+    /// The room's staff when it opens: its own policeman at his post, and the card policeman hidden until a staff
+    /// card is owned (<see cref="InitCardCharacter"/> shows him).
+    /// </summary>
+    protected void InitStaff(CharacterView? policeman, PointView? post, CharacterView? cardPoliceman, StaffPose pose = StaffPose.AtPost)
+    {
+        if (policeman != null && post != null)
+        {
+            policeman.Init();
+            if (pose == StaffPose.AtPost)
+            {
+                CharacterSetPosition(policeman, post);
+            }
+            else
+            {
+                policeman.SetPosition(post.SceneObject.Position);
+                policeman.SetRotation(post.SceneObject.Rotation);
+                if (pose == StaffPose.Standing) policeman.Animate(CharacterAnimationType.Base, 0f);
+            }
+        }
+        cardPoliceman?.SceneObject.SetActive(false);
+    }
+
     /// <summary>A wander to an idle point away from where the policeman stands; with none, it stays.</summary>
     protected void CharacterLoopMove(CharacterView? character, IReadOnlyList<PointView>? idlePoints)
     {

@@ -45,28 +45,15 @@ public sealed class XrayRoomScenario : PrisonerBaseScenario
     /// <summary>True while a prisoner rides the belt.</summary>
     public bool IsRiding => _rider != null;
 
-    public override void Init() => State = AnimationState.Paused;
-
     public override void Unlock()
     {
         ProgressID = RoomId;
-        InitCharacters();
+        InitStaff(_policeman_1, _policemanWorkPoint, _policeman_2, StaffPose.AsPlaced);
         base.Unlock();
         Wander();
         if (_firstLift != null) _startLiftPosition = _firstLift.LocalPosition;
         if (_cycleStartPoint != null) _cyclePointStartPos = _cycleStartPoint.LocalPosition;
         if (_firstLift != null) _firstLift.LocalPosition = WithY(_firstLift.LocalPosition, 0f);
-    }
-
-    private void InitCharacters()
-    {
-        if (_policeman_1 != null && _policemanWorkPoint != null)
-        {
-            _policeman_1.Init();
-            _policeman_1.SetPosition(_policemanWorkPoint.SceneObject.Position);
-            _policeman_1.SetRotation(_policemanWorkPoint.SceneObject.Rotation);
-        }
-        _policeman_2?.SceneObject.SetActive(false);
     }
 
     public override void InitCardCharacter() =>

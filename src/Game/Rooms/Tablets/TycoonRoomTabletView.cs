@@ -1,44 +1,10 @@
 namespace Game.Rooms;
 
-/// <summary>The "BUILD" sign in front of a tycoon room: the room's price, lit once the player can afford it.</summary>
-public sealed class TycoonRoomTabletView : BaseView
+/// <summary>The "BUILD" sign in front of a tycoon room.</summary>
+public sealed class TycoonRoomTabletView : RoomTabletView
 {
-    public const string BuildToken = "BUILD";
-    public const string NowToken = "NOW";
-
-    [SerializeField] private Look? _buildText;
-    [SerializeField] private Look? _priceText;
-    [SerializeField] private Look? _meshRender;
-    [SerializeField] private List<VisualMaterial> _active = new();
-    [SerializeField] private List<VisualMaterial> _inactive = new();
-
     public ITabletRoomView? View { get; set; }
 
-    /// <summary>The room was found affordable once; the tablet is not looked at again.</summary>
-    public bool Unlocked { get; set; }
-
     public void SetParts(Look? buildText, Look? priceText, Look? meshRender, List<VisualMaterial> active, List<VisualMaterial> inactive)
-    {
-        _buildText = buildText;
-        _priceText = priceText;
-        _meshRender = meshRender;
-        _active = active;
-        _inactive = inactive;
-    }
-
-    public void Redraw(GameParamType paramType, float price)
-    {
-        if (_buildText != null) _buildText.Text = PrettyPrint.ToLocalized(BuildToken);
-        if (_priceText == null) return;
-        _priceText.Text = price > 0f
-            ? $"<sprite name={paramType}>{PrettyPrint.ToFormattedString(price, PrettyPrint.MoneyFormat)}"
-            : PrettyPrint.ToLocalized(NowToken);
-    }
-
-    public void RedrawStatus(bool active)
-    {
-        if (_meshRender == null) return;
-        var materials = active ? _active : _inactive;
-        if (materials.Count > 0) _meshRender.Color = materials[0].Color;
-    }
+        => SetSignParts(buildText, priceText, meshRender, active, inactive);
 }

@@ -12,6 +12,7 @@ public sealed class TipsWindow : BaseWindow
     public const float MIN_WINDOW_WIDTH = 400f;
     public const float WidthPadding = 40f;
     public const float GrowTime = 0.3f;
+    public const float EdgeMargin = 10f;
 
     [SerializeField] private RectTransform? _textContainer;
     [SerializeField] private RectTransform? _textBg;
@@ -98,9 +99,24 @@ public sealed class TipsWindow : BaseWindow
         var preferred = _text.PreferredWidth;
         var width = preferred > MIN_WINDOW_WIDTH ? preferred + WidthPadding : _defaultWidth;
         _textBg.SizeDelta = new Vector2(width, _textBg.SizeDelta.Y);
+        if (position is TipsPosition.Up or TipsPosition.Down && anchor == null) KeepOnScreen(width * size);
 
         _invoke.CancelInvoke(_hideCallback, true);
         _invoke.StartInvoke(_hideCallback, _timeClose, false);
+    }
+
+    // A bubble above or below something near the screen's edge slides along that edge rather than off it.
+    private void KeepOnScreen(float width)
+    {
+        var canvas = GetComponentInParent<UiCanvas>(true);
+        if (canvas == null) return;
+        var screenWidth = canvas.Rect.Width;
+        var centre = _textContainer!.AnchoredPosition.X;
+        var half = width / 2f;
+        var shift = 0f;
+        if (centre - half < EdgeMargin) shift = EdgeMargin - (centre - half);
+        else if (centre + half > screenWidth - EdgeMargin) shift = screenWidth - EdgeMargin - (centre + half);
+        _textBg!.AnchoredPosition = new Vector2(_textBg.AnchoredPosition.X + shift, _textBg.AnchoredPosition.Y);
     }
 
     private void Side(Vector2 position, Vector2 pivot)

@@ -125,6 +125,24 @@ public class ClickerRoomCyclesSystemTests : RoutedEventsTest
     }
 
     [Fact]
+    public void CashEarnedAfterTheExitFilledDuringTheCycleShowsWithoutTheIdleIconOverIt()
+    {
+        var stage = ManualRoomWithPrisoner(delay: 2f);
+        var bubble = stage.BubbleOf(0);
+        // The exit fills while the cycle runs and the idle icon comes up over the bubble.
+        stage.Cycles.ChangeResourceInExit(stage[0], 2);
+        bubble.ShowResourceBubble(ClickerRoomBubbleView.ExitFullInfo);
+        Assert.True(stage.CycleOf(0).Progress.IsActive);
+
+        // The cycle ends: the cash waits on the spot where the icon was, and the tap reaches it.
+        stage.Run(2.1f);
+        Assert.True(bubble.IsIncomeShown);
+        Assert.False(bubble.IsResourceShown);
+        stage.Tap(0);
+        Assert.Equal(10f, stage.Soft);
+    }
+
+    [Fact]
     public void AutomatingARunningRoomRaisesNothingButAnIdleOneTellsItsPrisoners()
     {
         var stage = ManualRoomWithPrisoner();

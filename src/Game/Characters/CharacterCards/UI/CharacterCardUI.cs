@@ -67,11 +67,12 @@ public class CharacterCardUI : BaseUIView
         public LevelSystem Levels { get; }
         public GameResources Resources { get; }
 
-        public int Needed(CharacterCard card) =>
-            (int)Math.GetValue(GameParamType.CharacterCardUpgradeCards, card.Level, 0f, (int)card.Config.Quality);
+        // A card not owned yet has no step to pay (the table would answer with its last row): its first copy owns it.
+        public int Needed(CharacterCard card) => card.Level == 0 ? 1
+            : (int)Math.GetValue(GameParamType.CharacterCardUpgradeCards, card.Level, 0f, (int)card.Config.Quality);
 
-        public int Price(CharacterCard card) =>
-            (int)Math.GetValue(GameParamType.CharacterCardUpgradePrice, card.Level, 0f, (int)card.Config.Quality);
+        public int Price(CharacterCard card) => card.Level == 0 ? 0
+            : (int)Math.GetValue(GameParamType.CharacterCardUpgradePrice, card.Level, 0f, (int)card.Config.Quality);
 
         public bool CanUpgrade(CharacterCard card) => card.Level > 0 && card.Amount >= Needed(card)
             && Currency.IsEnoughCurrency(GameParamType.Tokens, Price(card));

@@ -25,6 +25,12 @@ public sealed class DepartureWardenBehaviour : BaseCharacterBehaviour
     private const float ExitStopDistance = 1f;
     private const float FallbackCapacity = 1f;
 
+    /// <summary>
+    /// An exit line left with prisoners this long goes before the busiest one: with several rooms built, the
+    /// busiest line refills while the warden is away, and a room with fewer waiting would never be served.
+    /// </summary>
+    public const float PatienceSeconds = 90f;
+
     private static readonly int AngryHash = AnimatorHash.StringToHash("angry");
 
     private readonly MapPointsFactory _points;
@@ -39,6 +45,8 @@ public sealed class DepartureWardenBehaviour : BaseCharacterBehaviour
     private readonly List<CharacterView> _prisoners = new();
     private readonly List<IDepartingPrisoner> _claimed = new();
     private readonly List<QueueBlock> _exitQueues = new();
+    // Seconds each exit line of _exitQueues (same index) has held prisoners since the warden last took some.
+    private readonly List<float> _exitWaits = new();
     private readonly List<IClickerRoom> _roomsScratch = new();
     private readonly List<PointView> _postPoints = new();
     private readonly Action _checkAvailablePrisoners;
@@ -108,6 +116,7 @@ public sealed class DepartureWardenBehaviour : BaseCharacterBehaviour
             if (exit == null || _exitQueues.Contains(exit)) continue;
             exit.OnPointBusy += _checkPrisonersInQueue;
             _exitQueues.Add(exit);
+            _exitWaits.Add(0f);
         }
     }
 
@@ -144,6 +153,8 @@ public sealed class DepartureWardenBehaviour : BaseCharacterBehaviour
 
     public override void Tick(float deltaTime)
     {
+        for (var i = 0; i < _exitQueues.Count; i++)
+            _exitWaits[i] = _exitQueues[i].IsQueueIsEmpty() ? 0f : _exitWaits[i] + deltaTime;
         if (_logicState is LogicState.MoveToPrisoner or LogicState.Escort)
         {
             UpdateMovement(deltaTime);
@@ -220,7 +231,10 @@ public sealed class DepartureWardenBehaviour : BaseCharacterBehaviour
             needAnimationInArrivedPoint: false, needChangeStartAnimation: true);
     }
 
-    /// <summary>The unlocked room whose exit line has the most busy points; ties go to a random one of them.</summary>
+    /// <summary>
+    /// The unlocked room whose exit line has the most busy points; ties go to a random one of them. A line
+    /// that has waited past <see cref="PatienceSeconds"/> goes first, the longest waiting of them.
+    /// </summary>
     private IClickerRoom? GetMostBusyClickerRoom()
     {
         _roomsScratch.Clear();
@@ -235,6 +249,15 @@ public sealed class DepartureWardenBehaviour : BaseCharacterBehaviour
         }
         _roomsScratch.Shuffle();
         IClickerRoom? best = null;
+        var longest = PatienceSeconds;
+        foreach (var room in _roomsScratch)
+        {
+            var index = ExitQueue(room) is { } line ? _exitQueues.IndexOf(line) : -1;
+            if (index < 0 || _exitWaits[index] < longest) continue;
+            longest = _exitWaits[index];
+            best = room;
+        }
+        if (best != null) return best;
         var most = -1;
         foreach (var room in _roomsScratch)
         {
@@ -300,6 +323,8 @@ public sealed class DepartureWardenBehaviour : BaseCharacterBehaviour
 
         if (_claimed.Count > 0)
         {
+            var served = _exitQueues.IndexOf(exit);
+            if (served >= 0) _exitWaits[served] = 0f;
             if (fromHead) exit.ClaimResource(_claimed.Count);
             else
                 foreach (var prisoner in _claimed) exit.ClaimNeedResource(prisoner);
@@ -383,6 +408,7 @@ public sealed class DepartureWardenBehaviour : BaseCharacterBehaviour
         }
         foreach (var exit in _exitQueues) exit.OnPointBusy -= _checkPrisonersInQueue;
         _exitQueues.Clear();
+        _exitWaits.Clear();
         _prisoners.Clear();
         _claimed.Clear();
     }

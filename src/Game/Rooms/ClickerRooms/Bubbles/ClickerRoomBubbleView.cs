@@ -21,7 +21,7 @@ public sealed class ClickerRoomBubbleView : BaseView, IAnimationEventsListener
     public const float MultiplierHoldTime = 1f;
     public const int RewardEventId = 2;
     /// <summary>The idle reason's tip stands above the bubble, as wide and tall as the icon on screen.</summary>
-    public static readonly Vector2 TipTargetSize = new(70f, 70f);
+    public static readonly Vector2 TipTargetSize = new(40f, 40f);
 
     [SerializeField] private Look? _incomeBubbleIcon;
     [SerializeField] private Look? _incomeText;
@@ -189,6 +189,8 @@ public sealed class ClickerRoomBubbleView : BaseView, IAnimationEventsListener
         }
         if (_incomeText != null && _incomeText.Text != text) _incomeText.Text = text;
         _incomeBubble?.SetActive(true);
+        // The idle icon sits on the same spot and would take the tap meant for the income.
+        _resourceBubble?.SetActive(false);
     }
 
     public void HideIncomeBubble() => _incomeBubble?.SetActive(false);

@@ -361,7 +361,8 @@ public sealed class ClickerRoomCyclesSystem : IInitGameLogic, IInitSceneObjects,
 
     private void TryStartCycle(Cycle cycle)
     {
-        if (!IsEnoughResource(cycle) || cycle.Progress.IsActive) return;
+        // A running cycle is left alone: asking for resources mid-cycle would put the idle icon up over it.
+        if (cycle.Progress.IsActive || !IsEnoughResource(cycle)) return;
         Restart(cycle);
     }
 

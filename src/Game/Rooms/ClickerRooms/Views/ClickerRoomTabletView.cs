@@ -1,31 +1,21 @@
 namespace Game.Rooms;
 
 /// <summary>
-/// The "BUILD" sign in front of a clicker room that is not built yet: the room's icon and price, drawn
-/// lit while the player can afford the room and greyed while not.
+/// The "BUILD" sign in front of a clicker room: beside the price, the room's icon, greyed while the player
+/// cannot afford the room.
 /// </summary>
-public sealed class ClickerRoomTabletView : BaseView
+public sealed class ClickerRoomTabletView : RoomTabletView
 {
-    public const string BuildToken = "BUILD";
-    public const string NowToken = "NOW";
     public const string IconSpriteFormat = "ClickerRoom{0}";
 
-    [SerializeField] private Look? _buildText;
-    [SerializeField] private Look? _priceText;
-    [SerializeField] private Look? _meshRender;
     [SerializeField] private Look? _iconSprite;
     [SerializeField] private Look? _iconBackSprite;
     [SerializeField] private VisualMaterial? _grayscale;
-    [SerializeField] private List<VisualMaterial> _active = new();
-    [SerializeField] private List<VisualMaterial> _inactive = new();
 
     private VisualMaterial? _defaultMaterial;
     private GameResources? _resources;
 
     public ClickerRoomView? View { get; set; }
-
-    /// <summary>The sign system refreshes only signs that still show an unbuilt room.</summary>
-    public bool Unlocked { get; set; }
 
     /// <summary>The sprite the icon shows; the sprite store's placeholder when the room has none.</summary>
     public string IconSprite { get; private set; } = string.Empty;
@@ -36,14 +26,10 @@ public sealed class ClickerRoomTabletView : BaseView
     public void SetParts(Look? buildText, Look? priceText, Look? meshRender, Look? icon, Look? iconBack,
         VisualMaterial? grayscale, List<VisualMaterial> active, List<VisualMaterial> inactive)
     {
-        _buildText = buildText;
-        _priceText = priceText;
-        _meshRender = meshRender;
+        SetSignParts(buildText, priceText, meshRender, active, inactive);
         _iconSprite = icon;
         _iconBackSprite = iconBack;
         _grayscale = grayscale;
-        _active = active;
-        _inactive = inactive;
     }
 
     public void Init(ClickerRoomView view)
@@ -54,22 +40,9 @@ public sealed class ClickerRoomTabletView : BaseView
         View = view;
     }
 
-    public void Redraw(GameParamType priceType, float price)
+    public override void RedrawStatus(bool active)
     {
-        if (_buildText != null) _buildText.Text = PrettyPrint.ToLocalized(BuildToken);
-        if (_priceText == null) return;
-        _priceText.Text = price > 0f
-            ? $"<sprite name={priceType}>{PrettyPrint.ToFormattedString(price, PrettyPrint.MoneyFormat)}"
-            : PrettyPrint.ToLocalized(NowToken);
-    }
-
-    public void RedrawStatus(bool active)
-    {
-        if (_meshRender != null)
-        {
-            var materials = active ? _active : _inactive;
-            if (materials.Count > 0) _meshRender.Color = materials[0].Color;
-        }
+        base.RedrawStatus(active);
         var icon = active ? _defaultMaterial : _grayscale;
         if (icon == null) return;
         if (_iconSprite != null) _iconSprite.Color = icon.Color;

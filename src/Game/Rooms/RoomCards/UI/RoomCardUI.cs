@@ -193,6 +193,16 @@ public class RoomCardUI : BaseUIView
         _badge?.SceneObject.SetActive(ready);
     }
 
+    /// <summary>A card not owned yet: no button until its first copy arrives.</summary>
+    public void ShowNoPromotion()
+    {
+        _upgradeButton?.SceneObject.SetActive(false);
+        _buildButton?.SceneObject.SetActive(false);
+        _badge?.SceneObject.SetActive(false);
+        _shownUpgrade = int.MinValue;
+        _shownBuild = int.MinValue;
+    }
+
     public void ShowAutomateText(bool automate)
     {
         var state = automate ? 1 : 0;

@@ -261,7 +261,8 @@ public class RoomCardsWindow : BaseWindow
         var boostType = boost?.Config.ParamType ?? GameParamType.Soft;
         var now = boost?.GetBoostValue() ?? 1f;
         var next = boost?.GetNextBoostValue() ?? 1f;
-        var needed = (int)_math.GetValue(GameParamType.RoomCardUpgradeCards, card.Level, 0f, 0);
+        // A card not owned yet has no step to pay (the table would answer with its last row): its first copy owns it.
+        var needed = card.Level > 0 ? (int)_math.GetValue(GameParamType.RoomCardUpgradeCards, card.Level, 0f, 0) : 1;
         if (room != null)
         {
             var row = room.Config;
@@ -286,6 +287,11 @@ public class RoomCardsWindow : BaseWindow
 
     private void DrawUpgrade(RoomCardUI item, RoomCard card, int needed)
     {
+        if (card.Level == 0)
+        {
+            item.ShowNoPromotion();
+            return;
+        }
         var price = (int)_math.GetValue(GameParamType.RoomCardUpgradePrice, card.Level, 0f, 0);
         item.RedrawUpgrade(card.Config.PriceType, price, needed, IsEnough(card.Config.PriceType, price));
     }
@@ -343,7 +349,7 @@ public class RoomCardsWindow : BaseWindow
     private void OnPressedUpgrade(RoomCardUI item)
     {
         var card = item.Card;
-        if (card == null || _pending != null) return;
+        if (card == null || card.Level == 0 || _pending != null) return;
         var needed = (int)_math.GetValue(GameParamType.RoomCardUpgradeCards, card.Level, 0f, 0);
         var price = (int)_math.GetValue(GameParamType.RoomCardUpgradePrice, card.Level, 0f, 0);
         var priceType = card.Config.PriceType;
