@@ -34,9 +34,11 @@ public sealed class GameSession
     public static string DataFolder => Path.Combine(AppContext.BaseDirectory, "Data");
 
     /// <summary>The main scene first: the project binds the windows and scene systems it holds.</summary>
-    public void Start()
+    /// <param name="mainScene">The main scene when the caller read it ahead (on a worker); read here otherwise.</param>
+    public void Start(Task<SceneData?>? mainScene = null)
     {
-        GameScenes.LoadMainScene(Driver.World);
+        if (mainScene != null) GameScenes.ActivateMainScene(Driver.World, mainScene.GetAwaiter().GetResult());
+        else GameScenes.LoadMainScene(Driver.World);
         Installer.Install();
     }
 

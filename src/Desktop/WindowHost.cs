@@ -42,6 +42,8 @@ public sealed class WindowHost
         // window opens, as do the scene component table and the sprites below. Nothing here touches the
         // records until the session takes them.
         var records = Task.Run(ProjectRecords.Shipped);
+        // The main scene's objects are built once the records are in (their components may read them).
+        var mainScene = records.ContinueWith(_ => GameScenes.ReadMainScene(), TaskScheduler.Default);
         // The table is built once whichever thread asks first; the scene load waits for it if it must.
         _ = Task.Run(() => GameScenes.Registry);
         // Before anything of raylib runs, the atlas load on its worker included: only its warnings and errors reach the console.
@@ -89,7 +91,7 @@ public sealed class WindowHost
         var renderer = new SceneRenderer(font, ui.Sprites);
         var mapDebug = new MapDebugOverlay(font);
         stats?.StartStep("interface");
-        session.Start();
+        session.Start(mainScene);
         stats?.StartStep("started");
         var player = scripted == null ? null : new Game.Autoplay.ScriptedPlayer(scripted, ui.Ui,
             session.Installer.Container.Resolve<Game.Core.LevelSystem>(), session.Installer.Container.Resolve<Game.Ui.WindowsSystem>(),
@@ -98,6 +100,7 @@ public sealed class WindowHost
         using var tally = _options.Stats ? new Game.Autoplay.PlayTally(session.Installer.Container.Resolve<Game.Core.LevelSystem>()) : null;
         var live = tally != null ? new LiveStats(tally, session.Driver.World) : null;
 
+        var keyboard = services.Keyboard as RaylibKeyboard;
         int exitCode = 0;
         long frames = 0;
         while (!Raylib.WindowShouldClose() && !_signals.CloseRequested)
@@ -105,6 +108,7 @@ public sealed class WindowHost
             stats?.BeginFrame();
             live?.BeginFrame();
             ReportBackground(session);
+            keyboard?.BeginFrame();
             mouse.Blocked = services.Overlay.IsBlockingInput;
             player?.Step();
             ui.BeforeFrame();

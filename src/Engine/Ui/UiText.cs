@@ -189,21 +189,6 @@ public sealed class UiText : UiGraphic
     }
 }
 
-/// <summary>Gives the width plain characters take at a font size, as the host's font draws them.</summary>
-public interface ITextMeasure
-{
-    float Width(string text, float fontSize);
-}
-
-/// <summary>For hosts without a font (headless runs, tests): every character counts as a little over half the size.</summary>
-public sealed class EstimatedTextMeasure : ITextMeasure
-{
-    public const float CharacterWidth = 0.55f;
-    public static readonly EstimatedTextMeasure Instance = new();
-
-    public float Width(string text, float fontSize) => text.Length * fontSize * CharacterWidth;
-}
-
 /// <summary>
 /// One piece of a text: plain characters (in their own colour when a colour tag gave one), or the name of an
 /// inline icon; drawn at <see cref="Scale"/> times the text's size.

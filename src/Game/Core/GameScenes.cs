@@ -50,26 +50,38 @@ public static class GameScenes
         return Path.Combine(root ?? DefaultRoot, Path.Combine(relative.Split('/')) + ".json");
     }
 
-    /// <summary>
-    /// Builds the main scene from its file at once, before the project installer binds (its windows and scene
-    /// systems live there). False, logged, when the file is missing or broken; the main scene then stays empty.
-    /// </summary>
     /// <summary>A scene path as the player finds it among the shipped files ("Scenes/Levels/Station1.json").</summary>
     public static string ShippedFileName(string scenePath) =>
         scenePath.StartsWith(ScenePathPrefix, StringComparison.Ordinal)
             ? "Scenes/" + scenePath[ScenePathPrefix.Length..] + ".json"
             : scenePath;
 
-    public static bool LoadMainScene(SceneWorld world, string? root = null)
+    /// <summary>
+    /// Builds the main scene from its file at once, before the project installer binds (its windows and scene
+    /// systems live there). False, logged, when the file is missing or broken; the main scene then stays empty.
+    /// </summary>
+    public static bool LoadMainScene(SceneWorld world, string? root = null) => ActivateMainScene(world, ReadMainScene(root));
+
+    /// <summary>
+    /// Reads the main scene's file and builds its objects, dormant and outside the world, so it may run on a
+    /// worker while the window opens; null, logged, when the file is missing or broken.
+    /// </summary>
+    public static SceneData? ReadMainScene(string? root = null)
     {
         var path = Path.Combine(root ?? DefaultRoot, MainScene + ".json");
         if (!File.Exists(path))
         {
             Log.Error($"[Scenes] The main scene file {path} is missing.");
-            return false;
+            return null;
         }
         var data = new SceneLoader(Registry).Load(File.ReadAllText(path), MainScene);
-        if (data.Failed) return false;
+        return data.Failed ? null : data;
+    }
+
+    /// <summary>Places a main scene read by <see cref="ReadMainScene"/> in the world (main thread); false when there is none.</summary>
+    public static bool ActivateMainScene(SceneWorld world, SceneData? data)
+    {
+        if (data == null) return false;
         data.Activate(world);
         return true;
     }

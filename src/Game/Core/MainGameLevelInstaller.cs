@@ -39,7 +39,7 @@ public class MainGameLevelInstaller : BaseLevelInstaller
         // The box windows, as the reward service and the store open them.
         WithInterfaces<BoxWindows>(),
         Row(23, WithInterfaces<RewardSystem>().In(Phases.GameLogic)),
-        Later(24, "OrdersSystem", Phases.GameLogic | Phases.NewLevel | Phases.SceneObjects | Phases.Reset),
+        Row(24, WithInterfaces<OrdersSystem>().In(Phases.GameLogic | Phases.NewLevel | Phases.SceneObjects | Phases.Reset)),
         Row(25, Pool<WorldTextView.Pool>(20)), // group "WorldTexts"
         Own<WorldTextFactory>(),
         Row(26, Pool<EmotionBubbleView.Pool>(20)), // group "EmotionBubbles"
@@ -60,9 +60,10 @@ public class MainGameLevelInstaller : BaseLevelInstaller
     public override void InitLevelUI()
     {
         base.InitLevelUI();
-        // The main panel, then the bar; TaskListWindow last, once the station has it.
+        // The main panel, then the bar, then the task list.
         Windows?.OpenWindow<MainWindow>();
         Windows?.OpenWindow<CurrencyWindow>();
+        Windows?.OpenWindow<TaskListWindow>();
     }
 
     public override void ResetGameLogic()

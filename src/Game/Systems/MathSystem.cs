@@ -53,17 +53,7 @@ public sealed class MathSystem : IInitGameLogic, IMath
                     return value;
                 return Product(CappedPrice(balance.RoomViewCaps, level, value), _priceBoosts);
 
-            case GameParamType.TycoonRoom1Item1Price:
-            case GameParamType.TycoonRoom1Item2Price:
-            case GameParamType.TycoonRoom1Item3Price:
-            case GameParamType.TycoonRoom2Item1Price:
-            case GameParamType.TycoonRoom2Item2Price:
-            case GameParamType.TycoonRoom2Item3Price:
-            case GameParamType.TycoonRoom3Item1Price:
-            case GameParamType.TycoonRoom4Item1Price:
-            case GameParamType.TycoonRoom4Item2Price:
-            case GameParamType.TycoonRoom5Item1Price:
-            case GameParamType.TycoonRoom5Item2Price:
+            case GameParamType t when TycoonItemParams.IsSharedPrice(t) || t == GameParamType.TycoonRoom4Item2Price:
                 if (level == 0 || row == null)
                     return value;
                 if (level == 1)
@@ -108,19 +98,12 @@ public sealed class MathSystem : IInitGameLogic, IMath
             case GameParamType.CharacterCardUpgradePrice:
                 return CharacterCardUpgrade(balance, level, targetId)?.Price ?? 0;
 
-            case GameParamType.TycoonRoom1Item1:
-            case GameParamType.TycoonRoom1Item2:
-            case GameParamType.TycoonRoom1Item3:
-            case GameParamType.TycoonRoom2Item1:
-            case GameParamType.TycoonRoom2Item2:
-            case GameParamType.TycoonRoom2Item3:
-            case GameParamType.TycoonRoom4Item1:
+            case GameParamType t when TycoonItemParams.IsFallingValue(t):
                 if (row == null)
                     return value;
                 return level == 0 ? row.BaseValue : row.BaseValue - row.K1 * level;
 
-            case GameParamType.TycoonRoom1Income:
-            case GameParamType.TycoonRoom2Income:
+            case GameParamType t when TycoonItemParams.IsRoomIncome(t):
                 if (row == null)
                     return value;
                 return level == 0 ? row.BaseValue : row.BaseValue + row.K1 * level;

@@ -53,6 +53,8 @@ public class LevelPhasesTests
         {
             container.BindWithInterfaces<StationPart>();
             container.BindWithInterfaces<SaveRecorder>();
+            // A station brings its own income sums; the orders of the level scope read them.
+            container.BindWithInterfaces<CalculationNewSystem>();
         }
     }
 

@@ -54,6 +54,20 @@ public class PoliceCarDeliveryTests
     }
 
     [Fact]
+    public void A_start_asked_for_during_a_trip_brings_no_second_batch()
+    {
+        var stage = new PrisonerStage(timer: 5f, batch: 1f, cycle: 100f).Start();
+        var car = stage.Car;
+        stage.RunUntil(() => car.Step == PoliceCarNewBehaviour.LogicState.MoveToTarget, 5.5f);
+        car.TryGoToTargetPoint();
+        stage.RunUntil(() => car.Step == PoliceCarNewBehaviour.LogicState.Prisoner, 10f);
+        car.TryGoToTargetPoint();
+        Assert.Equal(PoliceCarNewBehaviour.LogicState.Prisoner, car.Step);
+        stage.RunUntil(() => car.Step == PoliceCarNewBehaviour.LogicState.Wait, 10f);
+        Assert.Equal(3, stage.Prisoners.Count);
+    }
+
+    [Fact]
     public void Released_prisoners_line_up_in_order_and_move_up_when_the_head_goes_on_to_room_2()
     {
         var stage = new PrisonerStage(linePoints: 4, timer: 100f, batch: 1f, cycle: 4f, map: Room2Line);

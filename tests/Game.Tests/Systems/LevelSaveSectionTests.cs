@@ -53,7 +53,6 @@ public class LevelSaveSectionTests
         using var s = new ShippedStation().RunToStartView();
         var level = s.Get<LevelSaveSystem>();
 
-        // Orders have no system on the shipped stations yet: their section is kept as read.
-        Assert.Equal(Names.Except(new[] { "orders" }), level.Sections.Where(r => r.Restores).Select(r => r.Name));
+        Assert.Equal(Names, level.Sections.Where(r => r.Restores).Select(r => r.Name));
     }
 }

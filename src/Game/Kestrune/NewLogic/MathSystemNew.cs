@@ -27,54 +27,21 @@ public sealed class MathSystemNew : IInitGameLogic, IMath
         var row = FindProgression(type);
         switch (type)
         {
-            case GameParamType.TycoonRoom1Item1Price:
-            case GameParamType.TycoonRoom1Item2Price:
-            case GameParamType.TycoonRoom1Item3Price:
-            case GameParamType.TycoonRoom2Item1Price:
-            case GameParamType.TycoonRoom2Item2Price:
-            case GameParamType.TycoonRoom2Item3Price:
-            case GameParamType.TycoonRoom3Item1Price:
-            case GameParamType.TycoonRoom4Item1Price:
-            case GameParamType.TycoonRoom5Item1Price:
-            case GameParamType.TycoonRoom5Item2Price:
-            case GameParamType.TycoonRoom6Item1Price:
-            case GameParamType.TycoonRoom6Item2Price:
-            case GameParamType.TycoonRoom7Item1Price:
-            case GameParamType.TycoonRoom7Item2Price:
-            case GameParamType.TycoonRoom8Item1Price:
-            case GameParamType.TycoonRoom8Item2Price:
-            case GameParamType.TycoonRoom9Item1Price:
-            case GameParamType.TycoonRoom9Item2Price:
+            case GameParamType t when TycoonItemParams.IsSharedPrice(t) || TycoonItemParams.IsLaterRoomPrice(t):
                 if (value == 0f) return BaseValue(row, type);
                 var price = Grow(row, level, value);
                 for (var i = 0; i < _priceBoosts.Count; i++) price *= _priceBoosts[i].GetBoostValue();
                 return price;
 
-            case GameParamType.TycoonRoom1Item1:
-            case GameParamType.TycoonRoom1Item2:
-            case GameParamType.TycoonRoom1Item3:
-            case GameParamType.TycoonRoom2Item1:
-            case GameParamType.TycoonRoom2Item2:
-            case GameParamType.TycoonRoom2Item3:
-            case GameParamType.TycoonRoom4Item1:
-            case GameParamType.TycoonRoom5Item2:
-            case GameParamType.TycoonRoom6Item2:
-            case GameParamType.TycoonRoom7Item2:
-            case GameParamType.TycoonRoom8Item2:
-            case GameParamType.TycoonRoom9Item2:
+            case GameParamType t when TycoonItemParams.IsFallingValue(t) || TycoonItemParams.IsLaterFallingValue(t):
                 if (row == null) return BaseValue(row, type);
                 return level == 0 ? row.BaseValue : row.BaseValue - row.K1 * level;
 
-            case GameParamType.TycoonRoom1Income:
-            case GameParamType.TycoonRoom2Income:
+            case GameParamType t when TycoonItemParams.IsRoomIncome(t):
                 if (row == null) return BaseValue(row, type);
                 return level == 0 ? row.BaseValue : row.BaseValue + row.K1 * level;
 
-            case GameParamType.TycoonRoom5Item1:
-            case GameParamType.TycoonRoom6Item1:
-            case GameParamType.TycoonRoom7Item1:
-            case GameParamType.TycoonRoom8Item1:
-            case GameParamType.TycoonRoom9Item1:
+            case GameParamType t when t == GameParamType.TycoonRoom5Item1 || TycoonItemParams.IsLaterGrowingValue(t):
                 return Grow(row, level, value);
 
             default:

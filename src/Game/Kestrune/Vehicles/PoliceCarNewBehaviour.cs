@@ -115,10 +115,13 @@ public sealed class PoliceCarNewBehaviour : BaseVehicleBehaviour
         UpdateRotation(deltaTime);
     }
 
-    /// <summary>Starts a trip to the drop point.</summary>
+    /// <summary>
+    /// Starts a trip to the drop point, only from the garage or the wait for a place: a prisoner timer that
+    /// completes during a trip must not start a second batch.
+    /// </summary>
     public void TryGoToTargetPoint()
     {
-        if (_dropPoint == null) return;
+        if (_dropPoint == null || _logicState is not (LogicState.Spawn or LogicState.Wait)) return;
         _logicState = LogicState.MoveToTarget;
         Vehicle.Show();
         GoTo(_onArrived, _dropPoint);

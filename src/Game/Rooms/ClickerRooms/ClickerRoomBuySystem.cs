@@ -49,8 +49,10 @@ public sealed class ClickerRoomBuySystem : IInitSceneObjects
         }
     }
 
+    /// <summary>Builds the room; one already built is left alone, so a second call never spends twice.</summary>
     public void Unlock(ClickerRoomView view)
     {
+        if (view.Level > 0) return;
         var config = view.Config;
         if (!_currencySystem.IsEnoughCurrency(config.PriceType, config.Price)) return;
         _currencySystem.SpendCurrency(config.PriceType, config.Price, SpendCurrencyPlace.UnlockClickerRoom);

@@ -30,8 +30,10 @@ public sealed class TycoonRoomBuySystem : IInitSceneObjects
         }
     }
 
+    /// <summary>Buys the room; one already bought is left alone, so a second call never spends twice.</summary>
     public void Unlock(TycoonRoomView room)
     {
+        if (room.Level > 0) return;
         var config = room.Config;
         if (config.Price > 0f)
         {

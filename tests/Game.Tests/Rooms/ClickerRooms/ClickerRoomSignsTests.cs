@@ -80,6 +80,12 @@ public class ClickerRoomSignsTests
 
         Assert.Equal(1, r.Rooms.GetById(1)!.Level);
         Assert.Equal(0f, r.Cash.GetCurrencyValue(GameParamType.Soft));
+
+        // A second buy of the built room, with the cash for it, spends nothing.
+        r.Cash.AddCurrency(GameParamType.Soft, 10f, GetRewardPlace.None);
+        r.Buy.Unlock(r.Rooms.GetById(1)!);
+        Assert.Equal(10f, r.Cash.GetCurrencyValue(GameParamType.Soft));
+        Assert.Equal(1, r.Rooms.GetById(1)!.Level);
     }
 
     [Fact]

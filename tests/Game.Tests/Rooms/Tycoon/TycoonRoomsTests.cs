@@ -56,10 +56,12 @@ public class TycoonRoomsTests : RoutedEventsTest
         Assert.Contains("tasks BuildTycoonRoom 2", Events.Received);
         Assert.Contains("tutorial BuildTycoonRoom 2", Events.Received);
 
-        // Bought, the next tap is the window's, not a second purchase.
+        // Bought, the next tap is the window's, not a second purchase; nor is a second buy asked for directly.
         s.Tap(2);
+        s.Buy.Unlock(s.Rooms.GetById(2)!);
         Assert.Equal(1, s.Rooms.GetById(2)!.Level);
         Assert.Equal(200f, s.Soft);
+        Assert.Equal(1, unlocked);
     }
 
     [Fact]

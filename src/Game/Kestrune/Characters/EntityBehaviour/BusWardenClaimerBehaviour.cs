@@ -28,6 +28,8 @@ public sealed class BusWardenClaimerBehaviour : BaseCharacterBehaviour
     private readonly MapPointsFactory _points;
     private readonly RoomQueueSystem _roomQueueSystem;
     private readonly CharacterLogicSystem _characterLogic;
+    private int _pass;
+    private Action? _lastPrisonerArrived;
     private readonly IBusOrders? _orders;
     private readonly GameBalanceConfigs? _balance;
 
@@ -76,6 +78,13 @@ public sealed class BusWardenClaimerBehaviour : BaseCharacterBehaviour
 
     public override void Init(object?[] list)
     {
+        // The last prisoner of a pass reports its arrival to the cop that sent it; once this behaviour has gone
+        // back to its pool and walks for another bus, a late report from the old pass must not turn it round.
+        var pass = ++_pass;
+        _lastPrisonerArrived = () =>
+        {
+            if (pass == _pass) OnArrivedTransit();
+        };
         _logicState = LogicState.Spawn;
         _prisoners.Clear();
         _spawnPoint = list.Length > 0 ? list[0] as PointView : null;
@@ -123,6 +132,7 @@ public sealed class BusWardenClaimerBehaviour : BaseCharacterBehaviour
 
     public override void DeSpawnBehaviour()
     {
+        _pass++;
         Invoke.CancelInvoke(_moveToBus, true);
         Invoke.CancelInvoke(_claimOrderPrisoners, true);
         foreach (var prisoner in _prisoners) prisoner.ArrivedToBus -= _prisonerArrivedToBus;
@@ -166,7 +176,7 @@ public sealed class BusWardenClaimerBehaviour : BaseCharacterBehaviour
         {
             var prisoner = _prisoners[i];
             prisoner.ArrivedToBus += _prisonerArrivedToBus;
-            prisoner.GoToTransitExitBus(false, i == _prisoners.Count - 1 ? OnArrivedTransit : null);
+            prisoner.GoToTransitExitBus(false, i == _prisoners.Count - 1 ? _lastPrisonerArrived : null);
         }
         Invoke.StartInvoke(_moveToBus, MoveDelayTime, false);
     }
@@ -204,7 +214,7 @@ public sealed class BusWardenClaimerBehaviour : BaseCharacterBehaviour
                     if (i == k - 1 && order.IsFilled())
                     {
                         _candidates.Clear();
-                        prisoner.GoToTransitExitBus(true, OnArrivedTransit);
+                        prisoner.GoToTransitExitBus(true, _lastPrisonerArrived);
                         return;
                     }
                     prisoner.GoToTransitExitBus(true);
