@@ -100,6 +100,7 @@ public sealed class WindowHost
         using var tally = _options.Stats ? new Game.Autoplay.PlayTally(session.Installer.Container.Resolve<Game.Core.LevelSystem>()) : null;
         var live = tally != null ? new LiveStats(tally, session.Driver.World) : null;
 
+        var keyboard = services.Keyboard as RaylibKeyboard;
         int exitCode = 0;
         long frames = 0;
         while (!Raylib.WindowShouldClose() && !_signals.CloseRequested)
@@ -107,6 +108,7 @@ public sealed class WindowHost
             stats?.BeginFrame();
             live?.BeginFrame();
             ReportBackground(session);
+            keyboard?.BeginFrame();
             mouse.Blocked = services.Overlay.IsBlockingInput;
             player?.Step();
             ui.BeforeFrame();

@@ -6,8 +6,9 @@ namespace Game.Autoplay;
 
 /// <summary>
 /// Where a person's first-minute presses land right now, in window pixels, for a player outside the process
-/// (CI's synthesized mouse): the first clicker room's build sign or the room once built, its cash bubble,
-/// the top window and its close button, with the cash and whether the view is at rest. One "name value..."
+/// (CI's synthesized mouse): the first clicker room's build sign or the room once built, its level and cash
+/// bubble, the top window with its close button and, in the room's window, its upgrade button when it can be
+/// pressed; with the cash and whether the view is at rest. One "name value..."
 /// line each; a target that is not there has no line.
 /// </summary>
 public sealed class PlayTargets
@@ -59,11 +60,15 @@ public sealed class PlayTargets
             Line("window", window.GetType().Name);
             if (window.CloseButton is { } close && close.SceneObject.ActiveInHierarchy && ScreenRectOf(close.SceneObject) is { } rect)
                 Point("close", rect.Center);
+            if (window is ClickerRoomWindow clicker && clicker.UpgradeButton is { Interactable: true } upgrade
+                && upgrade.SceneObject.ActiveInHierarchy && ScreenRectOf(upgrade.SceneObject) is { } up)
+                Point("upgrade", up.Center);
         }
         else Line("window", "none");
 
         var room = level.Resolve<ClickerRoomsFactory>().GetById(1);
         if (room == null || !room.SceneObject.ActiveInHierarchy) return _text.ToString();
+        Line("level", room.Level.ToString(CultureInfo.InvariantCulture));
         var centre = ColliderCentre(room.SceneObject);
         if (room.Level == 0) Point("sign", main.WorldToScreenPoint(centre));
         else

@@ -65,6 +65,13 @@ public sealed class PlayTargetsTests
         s.Tap(Point(Read(targets), "room"));
         s.RunUntil(() => Read(targets)["window"][0] == nameof(ClickerRoomWindow) && Read(targets)["still"][0] == "1", 240,
             "the told room opened no window");
+        if (Read(targets).ContainsKey("upgrade"))
+        {
+            cash = s.Cash;
+            s.Tap(Point(Read(targets), "upgrade"));
+            Assert.True(s.Cash < cash, "the told upgrade button took no press");
+            Assert.Equal("2", Read(targets)["level"][0]);
+        }
         s.Tap(Point(Read(targets), "close"));
         s.RunUntil(() => !s.Windows.IsWindowOpened(), 240, "the told close button closed nothing");
     }

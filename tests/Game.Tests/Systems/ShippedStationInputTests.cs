@@ -146,7 +146,13 @@ public sealed class ShippedStationInputTests : IDisposable
         foreach (var item in s.Ui.Items)
         {
             if (!item.Graphic.SceneObject.IsChildOf(window.SceneObject)) continue;
-            if (item.Image is { } image && image.Sprite.Length > 0) shown.Add(image.Sprite);
+            if (item.Image is { } image && image.Sprite.Length > 0)
+            {
+                shown.Add(image.Sprite);
+                // A room's picture is shown as painted, not darkened by the tint of the empty frame it fills.
+                if (image.Sprite.EndsWith("Large", StringComparison.Ordinal))
+                    Assert.True(image.Color == Color4.White, $"the picture {image.Sprite} is tinted {image.Color}");
+            }
             if (item.Text is not { } text) continue;
             foreach (var run in text.Runs)
             {

@@ -21,6 +21,9 @@ public class CharacterCardsWindow : BaseWindow
     private static readonly CharacterCardGroup[] MainGroups =
         { CharacterCardGroup.Legendary, CharacterCardGroup.Epic, CharacterCardGroup.TappingPower };
 
+    private static readonly Color4 ShownTabColor = new(0.18f, 0.44f, 0.70f, 1f);
+    private static readonly Color4 OtherTabColor = new(0.23f, 0.29f, 0.38f, 1f);
+
     [SerializeField] private UiText? _title;
     [SerializeField] private UiText? _text;
     [SerializeField] private BaseButton? _hireMoreButton;
@@ -170,6 +173,8 @@ public class CharacterCardsWindow : BaseWindow
     /// <summary>Redraws the current tab (the info window asks for it when it closes).</summary>
     public void UpdateCards()
     {
+        // The shown tab stands out from the other.
+        foreach (var tab in Tabs) tab.SetColorBack(tab.Type == _tab ? ShownTabColor : OtherTabColor);
         if (_tab == WindowTabType.CharacterCardsWindow2) DrawAll();
         else DrawCurrent();
         _content?.Rebuild();

@@ -21,6 +21,9 @@ public class RoomCardsWindow : BaseWindow
     public const float ZoomDuration = 0.3f;
     public const float EffectDelay = 1f;
 
+    private static readonly Color4 ShownTabColor = new(0.18f, 0.44f, 0.70f, 1f);
+    private static readonly Color4 OtherTabColor = new(0.23f, 0.29f, 0.38f, 1f);
+
     [SerializeField] private UiText? _title;
     [SerializeField] private UiText? _text;
 
@@ -190,6 +193,8 @@ public class RoomCardsWindow : BaseWindow
 
     public void Redraw()
     {
+        // The shown tab stands out from the other.
+        foreach (var tab in Tabs) tab.SetColorBack(tab.Type == _tab ? ShownTabColor : OtherTabColor);
         if (_tab == WindowTabType.RoomCardsWindow2) DrawAll();
         else DrawCurrent();
     }
