@@ -60,9 +60,10 @@ public class MainGameLevelInstaller : BaseLevelInstaller
     public override void InitLevelUI()
     {
         base.InitLevelUI();
-        // The main panel, then the bar; TaskListWindow last, once the station has it.
+        // The main panel, then the bar, then the task list.
         Windows?.OpenWindow<MainWindow>();
         Windows?.OpenWindow<CurrencyWindow>();
+        Windows?.OpenWindow<TaskListWindow>();
     }
 
     public override void ResetGameLogic()

@@ -16,7 +16,11 @@ public sealed class KestruneInstaller : Component, ISceneInstaller
         Row(1, WithInterfaces<CheatsSystem>().In(Phases.Tick)),
         // The ISaveSystem.
         Row(2, WithInterfaces<LevelSaveSystem>().In(Phases.GameLogic)),
-        Later(3, "TaskTutorialSystem", Phases.GameLogic),
+        Row(3, WithInterfaces<TaskTutorialSystem>().In(Phases.GameLogic)),
+        // The arrow of the station's scene that the hints and the tutorial point with.
+        InLevelScene<TutorialArrow>().In(Phases.SceneObjects),
+        // The marker that follows a walking character; it moves with its target every frame.
+        InLevelScene<WorldScreenArrow>().In(Phases.SceneObjects | Phases.Tick),
         // The IMath.
         Row(4, WithInterfaces<MathSystem>().In(Phases.GameLogic)),
         // The ICalculationSystem; reads the clicker rooms.

@@ -73,6 +73,8 @@ public sealed class GamePauseSystem : IDisposable
         _time = DateTime.MinValue;
 
         if (seconds > 0f) _calculationOfflineSystem?.Calculate(seconds);
+        // The welcome-back window offers a long stay by its own length; a short one it is only asked to show.
+        if (seconds > 0f) _windows?.GetWindow<ReturnToGameWindow>()?.AddStay(seconds);
 
         int threshold = _balance?.DefaultBalance?.ReturnWindowShowOfflineTime ?? 0;
         if (seconds < threshold && !_adIsShowing && !_isPurchasingNow)

@@ -68,14 +68,16 @@ public class PrisonerBusTests
 
     [Theory]
     [InlineData(3f, 3)]
-    [InlineData(0f, 5)] // no limit: block C is emptied
+    [InlineData(0f, 0)] // no one is sent
+    [InlineData(-1f, 0)]
     [InlineData(2.5f, 5)] // a fractional limit never counts down to 0 either
     public void The_bus_warden_takes_block_c_from_the_head_up_to_the_limit(float limit, int taken)
     {
         var s = new BusStage();
         s.Balance.BusDepartureCount = limit;
         var prisoners = s.InBlockC(1, 1, 2, 2, 3);
-        s.Stage.RunUntil(() => s.Warden is { Prisoners.Count: > 0 });
+        if (taken > 0) s.Stage.RunUntil(() => s.Warden is { Prisoners.Count: > 0 });
+        else s.Stage.RunFor(10f);
 
         Assert.Equal(prisoners.Take(taken), s.Warden!.Prisoners);
         Assert.Equal(prisoners.Skip(taken), s.Stage.BlockC.ResourcesInRoom.Select(r => (StagePrisoner)r.Resource));

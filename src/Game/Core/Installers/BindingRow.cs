@@ -104,6 +104,22 @@ public sealed class BindingRow
         }, withInterfaces: true);
     });
 
+    /// <summary>
+    /// The first object of its class under the level's scene root (hidden ones included), bound as that very
+    /// instance with its interfaces and filled by the container when first asked for. Nothing is bound when the
+    /// level's scene has none, so a class that needs it fails loudly.
+    /// </summary>
+    public static BindingRow InLevelScene<T>() where T : Component => new(typeof(T).Name, typeof(T), true, c =>
+    {
+        var found = c.TryResolve<ILevelSceneRoot>()?.SceneRoot?.GetComponentInChildren<T>(true);
+        if (found == null) return;
+        c.BindFactory(scope =>
+        {
+            scope.Inject(found);
+            return found;
+        }, withInterfaces: true);
+    });
+
     /// <summary>A row whose binding does not fit the forms above; <typeparamref name="T"/> is the class it binds.</summary>
     public static BindingRow Custom<T>(Action<DiContainer> bind, bool withInterfaces) where T : class =>
         new(typeof(T).Name, typeof(T), withInterfaces, bind);

@@ -1,7 +1,7 @@
 namespace Game.Kestrune;
 
 /// <summary>The leaner station gives no hints for its tasks.</summary>
-public sealed class TaskTutorialNewSystem : IInitGameLogic
+public sealed class TaskTutorialNewSystem : IInitGameLogic, ITaskTutorialSystem
 {
     public void InitGameLogic() { }
 

@@ -27,6 +27,8 @@ public class BoxOpeningWindow : BaseWindow
     public const float NextDelay = 1f;
     public const float TileDelay = 0.5f;
     public const int RewardSound = 4;
+    /// <summary>Horizontal room of one summary tile.</summary>
+    public const float TileStep = 180f;
 
     [SerializeField] private UiText? _title;
     [SerializeField] private BaseButton? _tapButton;
@@ -172,7 +174,20 @@ public class BoxOpeningWindow : BaseWindow
         for (var i = 1; i < _items.Count; i++)
             if (_items[i].IsFill) _items[i].SceneObject.SetActive(false);
         _tile = 0;
+        CentreTiles();
         ShowNextTile();
+    }
+
+    // The summary's tiles sit in a row centred on the window, however many the rewards fill.
+    private void CentreTiles()
+    {
+        var shown = Math.Min(_rewards?.Count ?? 0, _items.Count - 1);
+        for (var i = 1; i <= shown; i++)
+        {
+            var rect = _items[i].RectTransform;
+            if (rect == null) continue;
+            rect.AnchoredPosition = new System.Numerics.Vector2((i - (shown + 1) / 2f) * TileStep, rect.AnchoredPosition.Y);
+        }
     }
 
     // The tiles pop in half a second apart; the last one ends the summary.

@@ -34,6 +34,7 @@ public sealed class BusWardenClaimerBehaviour : BaseCharacterBehaviour
     private readonly GameBalanceConfigs? _balance;
 
     private readonly List<IDepartingPrisoner> _prisoners = new();
+    private bool _warnedNoBehaviour;
     private readonly List<IDepartingPrisoner> _candidates = new();
     private readonly InvokeSystem.InvokeCallback _moveToBus;
     private readonly InvokeSystem.InvokeCallback _claimOrderPrisoners;
@@ -155,22 +156,25 @@ public sealed class BusWardenClaimerBehaviour : BaseCharacterBehaviour
         var block = _blockCQueueBlock;
         if (block != null)
         {
-            // A limit of 0, below it or with a fraction never counts down to exactly 0: block C is emptied.
+            // A limit of 0 or less sends nobody; a fractional one never counts down to exactly 0, so block C
+            // is emptied. An entry without a prisoner's behaviour is left where it is.
             var limit = _balance?.DefaultBalance?.BusDepartureCount ?? 0f;
-            foreach (var entry in block.ResourcesInRoom)
-            {
-                var prisoner = PrisonerOf(entry);
-                if (prisoner == null)
+            var fromHead = true;
+            if (limit > 0f)
+                foreach (var entry in block.ResourcesInRoom)
                 {
-                    _prisoners.Clear();
-                    return;
+                    var prisoner = PrisonerOf(entry);
+                    if (prisoner == null || prisoner.IsGoingToBus())
+                    {
+                        fromHead = false;
+                        continue;
+                    }
+                    _prisoners.Add(prisoner);
+                    limit -= 1f;
+                    if (limit == 0f) break;
                 }
-                if (prisoner.IsGoingToBus()) continue;
-                _prisoners.Add(prisoner);
-                limit -= 1f;
-                if (limit == 0f) break;
-            }
-            if (_prisoners.Count > 0) block.ClaimResource(_prisoners.Count);
+            if (fromHead) { if (_prisoners.Count > 0) block.ClaimResource(_prisoners.Count); }
+            else foreach (var prisoner in _prisoners) block.ClaimNeedResource(prisoner);
         }
         for (var i = 0; i < _prisoners.Count; i++)
         {
@@ -200,7 +204,7 @@ public sealed class BusWardenClaimerBehaviour : BaseCharacterBehaviour
                 foreach (var entry in block.ResourcesInRoom)
                 {
                     var prisoner = PrisonerOf(entry);
-                    if (prisoner == null) return;
+                    if (prisoner == null) continue;
                     if (prisoner.InBlockC() && prisoner.RoomId == resourceId) _candidates.Add(prisoner);
                 }
                 var k = Math.Min(_candidates.Count, order.GetLeftValue(resourceId));
@@ -230,7 +234,9 @@ public sealed class BusWardenClaimerBehaviour : BaseCharacterBehaviour
     {
         var behaviour = entry.Character is CharacterView view ? _characterLogic.GetBehavior(view) : null;
         if (behaviour is IDepartingPrisoner prisoner) return prisoner;
-        Log.Error("[Characters] Block C holds someone without a prisoner's behaviour; the bus warden claims nobody this pass.");
+        if (!_warnedNoBehaviour)
+            Log.Error("[Characters] Block C holds someone without a prisoner's behaviour; the bus warden passes them by.");
+        _warnedNoBehaviour = true;
         return null;
     }
 

@@ -62,6 +62,7 @@ public sealed class DepartureWardenBehaviour : BaseCharacterBehaviour
     private QueueBlock? _arrivedBlock;
     private int _currentPrisonerNumber;
     private bool _warnedNoRooms;
+    private bool _warnedNoCapacity;
 
     public DepartureWardenBehaviour(MapPointsFactory points, CharacterLogicSystem logicSystem, GameProgressFactory progressFactory,
         RoomQueueSystem roomQueueSystem, IMath? mathSystem = null, IClickerRoomsFactory? clickerRoomsFactory = null,
@@ -377,7 +378,9 @@ public sealed class DepartureWardenBehaviour : BaseCharacterBehaviour
     {
         if (_item is not { } item)
         {
-            Log.Warning($"[Characters] Tycoon room {PostRoomId} has no warden capacity item; the departure warden leads {FallbackCapacity} at a time.");
+            if (!_warnedNoCapacity)
+                Log.Warning($"[Characters] Tycoon room {PostRoomId} has no warden capacity item; the departure warden leads {FallbackCapacity} at a time.");
+            _warnedNoCapacity = true;
             return FallbackCapacity;
         }
         if (_mathSystem == null) return item.Config.Value;

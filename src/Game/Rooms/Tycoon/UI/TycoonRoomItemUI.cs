@@ -99,8 +99,8 @@ public sealed class TycoonRoomItemUI : BaseUIView
 
         if (_level != null)
             _level.Text = level > 0 ? string.Format(CultureInfo.InvariantCulture, "{0} {1}", _lvlStr, level) : _lockedStr;
-        // A row without a cap is full rather than a division by zero.
-        if (_levelProgress != null) _levelProgress.FillAmount = cap > 0 ? Math.Clamp((float)level / cap, 0f, 1f) : 1f;
+        // A row without a cap has nothing to fill: it shows empty rather than a division by zero.
+        if (_levelProgress != null) _levelProgress.FillAmount = cap > 0 ? Math.Clamp((float)level / cap, 0f, 1f) : 0f;
 
         var belowCap = level < cap;
         string next;

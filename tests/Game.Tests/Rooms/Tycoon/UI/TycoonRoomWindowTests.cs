@@ -85,6 +85,12 @@ public sealed class TycoonRoomWindowTests : RoutedEventsTest
         Assert.Equal(L("UPGRADE"), capped.Button!.Texts[0].Text);
         Assert.False(capped.Button.Interactable);
         Assert.Equal(1f, capped.LevelProgress!.FillAmount);
+
+        // A row whose cap is 0 shows an empty bar, not a full one.
+        stage.Windows.CloseAllWindows();
+        capped.Item!.Config.CapLevel = 0;
+        stage.Windows.OpenWindow<TycoonRoomWindow>(stage.Plots[1]);
+        Assert.Equal(0f, stage.Rows[1].LevelProgress!.FillAmount);
     }
 
     [Fact]
