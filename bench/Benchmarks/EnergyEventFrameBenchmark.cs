@@ -31,7 +31,7 @@ public class EnergyEventFrameBenchmark
         var installer = new ProjectInstaller(_driver, AppPaths.ForGame(ProjectInstaller.GameName, dataDir),
             invokeQueue: new InvokeQueue(), platform: c =>
             {
-                FrameLoopBenchmarks.BindStandIns(c, dataDir);
+                BenchStation.BindStandIns(c, dataDir);
                 c.BindInstance<IPurchaseService>(new UnavailablePurchaseService());
                 c.BindInstance(new StartOptions { EnergyEvent = true });
             });

@@ -33,7 +33,7 @@ public class FrameLoopBenchmarks
         var dataDir = Path.Combine(Path.GetTempPath(), "kestrune-bench");
         var tweens = new Tweens(256);
         var installer = new ProjectInstaller(_driver, AppPaths.ForGame(ProjectInstaller.GameName, dataDir),
-            invokeQueue: _invoke, tweens: tweens, platform: c => BindStandIns(c, dataDir));
+            invokeQueue: _invoke, tweens: tweens, platform: c => BenchStation.BindStandIns(c, dataDir));
         installer.Install();
         installer.Game.LoadedGame();
 
@@ -65,20 +65,6 @@ public class FrameLoopBenchmarks
     }
 
     private void OnFired() => _fired++;
-
-    // The outside services as the desktop's headless run has them, with files in the benchmark's folder.
-    internal static void BindStandIns(DiContainer c, string folder)
-    {
-        var events = new EventLog(Path.Combine(folder, "analytics", "events.log"));
-        c.BindInstance<IDesignEventsService>(new EventLogDesignEvents(events));
-        c.BindInstance<IAttributionService>(new EventLogAttribution(events));
-        c.BindInstance<ILocalNotificationService>(new FileLocalNotifications(Path.Combine(folder, "notifications.json")));
-        c.BindInstance<IRewardedAdMediation>(new SimulatedRewardedAdMediation());
-        c.BindInstance<IPurchaseService>(new UnavailablePurchaseService());
-        c.BindInstance<IKeyboard>(new NoKeyboard());
-        c.BindInstance<IAudioService>(new SilentAudioService());
-        c.BindInstance<ILinkOpener>(new LoggedLinkOpener());
-    }
 
     [Benchmark]
     public void RunningFrame() => _driver.RunFrame(1f / 60f);

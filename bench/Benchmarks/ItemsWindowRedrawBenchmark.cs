@@ -16,6 +16,7 @@ namespace Benchmarks;
 [MemoryDiagnoser]
 public class ItemsWindowRedrawBenchmark
 {
+    private BenchStation _station = null!;
     private CurrencySystem _currency = null!;
     private TycoonItemsWindow _window = null!;
     private float _step = 1f;
@@ -27,28 +28,14 @@ public class ItemsWindowRedrawBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        Log.ErrorSink = m => Console.Error.WriteLine("ERROR " + m);
-        var driver = new FrameDriver();
-        var dataDir = Path.Combine(Path.GetTempPath(), "kestrune-bench-items", Guid.NewGuid().ToString("N"));
-        if (!GameScenes.LoadMainScene(driver.World)) throw new InvalidOperationException("the main scene did not load");
-        var ui = new UiSystem(driver.World);
-        var installer = new ProjectInstaller(driver, new AppPaths(dataDir),
-            invokeQueue: new InvokeQueue(), platform: c => FrameLoopBenchmarks.BindStandIns(c, dataDir));
-        installer.Install();
-        var levels = installer.Container.Resolve<LevelSystem>();
-        for (var i = 0; i < 3000 && installer.Game.State != GameSystem.GameState.Play; i++)
-        {
-            ui.SetScreenSize(1280f, 720f);
-            driver.RunFrame(1f / 60f);
-        }
-        if (installer.Game.State != GameSystem.GameState.Play) throw new InvalidOperationException("the station never reached play");
-        _currency = levels.LevelContainer!.Resolve<CurrencySystem>();
+        _station = BenchStation.StartInPlay("items");
+        _currency = _station.Level.Resolve<CurrencySystem>();
         _currency.AddCurrency(GameParamType.Soft, 100000f, GetRewardPlace.None);
-        var windows = installer.Container.Resolve<WindowsSystem>();
+        var windows = _station.Windows;
         _window = windows.GetWindow<TycoonItemsWindow>() ?? throw new InvalidOperationException("the station has no items window");
         if (WindowOpen && windows.OpenWindow<TycoonItemsWindow>(WindowTabType.TycoonItemsWindow2) == null)
             throw new InvalidOperationException("the items window did not open");
-        for (var i = 0; i < 60; i++) driver.RunFrame(1f / 60f);
+        _station.Frames(60);
     }
 
     [Benchmark]
@@ -58,4 +45,7 @@ public class ItemsWindowRedrawBenchmark
         _currency.AddCurrency(GameParamType.Soft, _step, GetRewardPlace.None);
         return _window.CurrentType;
     }
+
+    [GlobalCleanup]
+    public void Cleanup() => _station.Dispose();
 }

@@ -14,7 +14,7 @@ namespace Benchmarks;
 [MemoryDiagnoser]
 public class OrdersCountdownBenchmark
 {
-    private FrameDriver _driver = null!;
+    private BenchStation _station = null!;
     private OrdersWindow _window = null!;
 
     /// <summary>Closed, the figure is the same station frame without the window.</summary>
@@ -24,34 +24,24 @@ public class OrdersCountdownBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        _driver = new FrameDriver();
-        var dataDir = Path.Combine(Path.GetTempPath(), "kestrune-bench-orders", Guid.NewGuid().ToString("N"));
-        if (!GameScenes.LoadMainScene(_driver.World)) throw new InvalidOperationException("the main scene did not load");
-        var ui = new UiSystem(_driver.World);
-        var installer = new ProjectInstaller(_driver, new AppPaths(dataDir),
-            invokeQueue: new InvokeQueue(), platform: c => FrameLoopBenchmarks.BindStandIns(c, dataDir));
-        installer.Install();
-        for (var i = 0; i < 3000 && installer.Game.State != GameSystem.GameState.Play; i++)
-        {
-            ui.SetScreenSize(1280f, 720f);
-            _driver.RunFrame(1f / 60f);
-        }
-        if (installer.Game.State != GameSystem.GameState.Play) throw new InvalidOperationException("the station never reached play");
-        var level = installer.Container.Resolve<LevelSystem>().LevelContainer!;
-        installer.Container.Resolve<GameFlags>().Set(GameFlag.OrdersOpened, false, true);
-        var book = level.Resolve<OrdersSystem>();
+        _station = BenchStation.StartInPlay("orders");
+        _station.Installer.Container.Resolve<GameFlags>().Set(GameFlag.OrdersOpened, false, true);
+        var book = _station.Level.Resolve<OrdersSystem>();
         book.RejectOrder(book.Orders[0]);
         book.RejectOrder(book.Orders[1]);
-        var windows = installer.Container.Resolve<WindowsSystem>();
+        var windows = _station.Windows;
         _window = windows.GetWindow<OrdersWindow>() ?? throw new InvalidOperationException("the station has no orders window");
         if (WindowOpen && windows.OpenWindow<OrdersWindow>() == null) throw new InvalidOperationException("the orders window did not open");
-        for (var i = 0; i < 120; i++) _driver.RunFrame(1f / 60f);
+        _station.Frames(120);
     }
 
     [Benchmark]
     public bool StationFrameWithTheCountdownShown()
     {
-        _driver.RunFrame(1f / 60f);
+        _station.Driver.RunFrame(BenchStation.FrameTime);
         return _window.IsOpened == WindowOpen;
     }
+
+    [GlobalCleanup]
+    public void Cleanup() => _station.Dispose();
 }

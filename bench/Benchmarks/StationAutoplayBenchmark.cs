@@ -44,7 +44,7 @@ public class StationAutoplayBenchmark
         var installer = new ProjectInstaller(_driver, AppPaths.ForGame(ProjectInstaller.GameName, dataDir),
             invokeQueue: new InvokeQueue(), platform: c =>
             {
-                FrameLoopBenchmarks.BindStandIns(c, dataDir);
+                BenchStation.BindStandIns(c, dataDir);
                 c.BindInstance(_input);
             });
         installer.Install();

@@ -28,7 +28,7 @@ public class StationInterfaceFrameBenchmark
         var dataDir = Path.Combine(Path.GetTempPath(), "kestrune-bench-screens", Guid.NewGuid().ToString("N"));
         Assert(GameScenes.LoadMainScene(_driver.World), "the main scene did not load");
         var installer = new ProjectInstaller(_driver, AppPaths.ForGame(ProjectInstaller.GameName, dataDir),
-            invokeQueue: new InvokeQueue(), platform: c => FrameLoopBenchmarks.BindStandIns(c, dataDir));
+            invokeQueue: new InvokeQueue(), platform: c => BenchStation.BindStandIns(c, dataDir));
         installer.Install();
         for (int i = 0; i < 3000 && installer.Game.State != GameSystem.GameState.Play; i++) _driver.RunFrame(FrameTime);
         Assert(installer.Game.State == GameSystem.GameState.Play, "the station never started");

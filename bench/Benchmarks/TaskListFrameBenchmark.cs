@@ -19,15 +19,8 @@ namespace Benchmarks;
 [SimpleJob(warmupCount: 3, iterationCount: 12)]
 public class TaskListFrameBenchmark
 {
-    private const float FrameTime = 1f / 60f;
-    private const float Width = 1280f, Height = 720f;
-
-    private FrameDriver _driver = null!;
-    private UiSystem _ui = null!;
-    private InputState _input = null!;
-    private ScriptedInput _mouse = null!;
+    private BenchStation _station = null!;
     private GameTaskSystem _tasks = null!;
-    private string _folder = null!;
     private int _frame;
 
     [Params(true, false)]
@@ -40,28 +33,17 @@ public class TaskListFrameBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        _folder = Path.Combine(Path.GetTempPath(), "kestrune-bench-tasks", Guid.NewGuid().ToString("N"));
-        _driver = new FrameDriver();
-        if (!GameScenes.LoadMainScene(_driver.World)) throw new InvalidOperationException("The main scene did not load.");
-        _ui = new UiSystem(_driver.World);
-        _input = new InputState();
-        _mouse = new ScriptedInput().MoveTo(Width / 2f, Height / 2f);
-        var installer = new ProjectInstaller(_driver, new AppPaths(_folder), invokeQueue: new InvokeQueue(),
-            platform: c => FrameLoopBenchmarks.BindStandIns(c, _folder));
-        installer.Install();
-        for (var i = 0; i < 3000 && installer.Game.State != GameSystem.GameState.Play; i++) Frame();
-        if (installer.Game.State != GameSystem.GameState.Play) throw new InvalidOperationException("The game never reached play.");
-        for (var i = 0; i < 300; i++) Frame();
+        _station = BenchStation.StartInPlay("tasks");
+        _station.Frames(300);
 
-        var levels = installer.Container.Resolve<LevelSystem>();
-        _tasks = levels.LevelContainer!.Resolve<GameTaskSystem>();
-        var list = installer.Container.Resolve<WindowsSystem>().GetWindow<TaskListWindow>()
+        _tasks = _station.Level.Resolve<GameTaskSystem>();
+        var list = _station.Windows.GetWindow<TaskListWindow>()
             ?? throw new InvalidOperationException("No task list window.");
         if (!list.IsOpened || list.Items[0].Task == null) throw new InvalidOperationException("The task list shows no task.");
         if (!ListShown)
         {
             list.Close();
-            for (var i = 0; i < 30; i++) Frame();
+            _station.Frames(30);
         }
         _frame = 0;
     }
@@ -72,18 +54,9 @@ public class TaskListFrameBenchmark
         _frame++;
         if (Counting && _tasks != null && _frame % 30 == 0 && _tasks.Tasks.Count > 0)
             _tasks.Tasks[0].SetValue((_frame / 30) % 2 == 0 ? 0f : 0.5f);
-        _ui.SetScreenSize(Width, Height);
-        GameCamera.Main?.SetViewport(Width, Height);
-        _input.Update(_mouse);
-        _ui.ProcessPointer(_input);
-        _driver.RunFrame(FrameTime);
-        _ui.Layout();
-        return _ui.Items.Count;
+        return _station.Frame();
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        try { Directory.Delete(_folder, true); } catch (IOException) { }
-    }
+    public void Cleanup() => _station.Dispose();
 }

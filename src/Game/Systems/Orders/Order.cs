@@ -74,6 +74,8 @@ public sealed class Order : IBusOrder
 
     public void SetState(OrderState state) => State = state;
 
+    public bool Wants(int resourceId) => Find(resourceId) != null;
+
     public int GetLeftValue(int resourceId)
     {
         var v = Find(resourceId);

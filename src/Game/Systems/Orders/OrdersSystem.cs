@@ -243,7 +243,7 @@ public sealed class OrdersSystem : IInitGameLogic, IInitNewLevelLogic, IInitScen
     public void ChangeResourcesInOrder(int resourceId, int count)
     {
         var order = CurrentOrder;
-        if (order == null || !Wants(order, resourceId)) return;
+        if (order == null || !order.Wants(resourceId)) return;
         order.Change(resourceId, count);
         if (order.IsCompleted()) OrderCompleted?.Invoke(order);
         else OrderUpdated?.Invoke(order);
@@ -327,12 +327,5 @@ public sealed class OrdersSystem : IInitGameLogic, IInitNewLevelLogic, IInitScen
         foreach (var r in _resources)
             if (r.Id == id) return r;
         return null;
-    }
-
-    private static bool Wants(Order order, int resourceId)
-    {
-        foreach (var v in order.Values)
-            if (v.ResourceId == resourceId) return true;
-        return false;
     }
 }
