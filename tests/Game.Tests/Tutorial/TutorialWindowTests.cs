@@ -77,6 +77,27 @@ public class TutorialWindowTests
         Assert.True(left < 640f && right > 640f, $"left speaker at {left}, right speaker at {right}");
     }
 
+    // Estimated widths: at size 10 every character and space is 5.5 wide, an icon 10.
+    [Theory]
+    [InlineData("aaaa bbbb cccc", "aaaa bbbb\ncccc")]
+    [InlineData("%1aaaa%2 bbbb cccc", "%1aaaa%2 bbbb\ncccc")]
+    [InlineData("Pay <sprite name=Soft> 50 now", "Pay <sprite name=Soft> 50\nnow")]
+    [InlineData("abcdefghijklmnop qr", "abcdefghijklmnop\nqr")]
+    [InlineData("aa\nbb  cc", "aa\nbb cc")]
+    public void A_tip_breaks_into_lines_at_spaces_with_markers_and_tags_taking_no_room(string text, string wrapped)
+    {
+        var measure = UiText.Measure;
+        UiText.Measure = EstimatedTextMeasure.Instance;
+        try
+        {
+            Assert.Equal(wrapped, TutorialWindow.Wrap(text, 60f, 10f));
+        }
+        finally
+        {
+            UiText.Measure = measure;
+        }
+    }
+
     [Fact]
     public void The_speed_up_button_runs_the_game_five_times_faster_only_while_held()
     {
