@@ -61,8 +61,14 @@ public sealed class Look : Component
     /// </summary>
     public float Lift;
 
-    /// <summary>The object's own height (world y) lifts the look too: a figure that flies rises on the screen.</summary>
-    public bool RisesWithHeight;
+    /// <summary>
+    /// Draws the object's own height (world y) as lift too, and fades the look out as it sinks below the
+    /// floor (gone one unit down): for things of a scene that rise out of the floor or sink into it.
+    /// </summary>
+    public bool ShowsHeight;
+
+    /// <summary>How far below the floor a look that shows its height is out of sight.</summary>
+    public const float SunkDepth = 1f;
 
     /// <summary>The object's scale (x and z) sizes the look too: a shadow that grows and shrinks.</summary>
     public bool ScalesWithObject;
@@ -88,9 +94,6 @@ public sealed class Look : Component
 
     /// <summary>Drawn only while the component is enabled, its object is active and it is set visible.</summary>
     public bool IsDrawn => Visible && IsActiveAndEnabled;
-
-    /// <summary>How high above its ground point the look draws, in world units, before any walk step.</summary>
-    public float DrawLift => RisesWithHeight ? Lift + SceneObject.Position.Y : Lift;
 
     /// <summary>The size the look draws at, in world units.</summary>
     public Vector2 DrawSize

@@ -52,7 +52,8 @@ public sealed class JetpackSceneTests : IDisposable
             get
             {
                 var look = Figure.SceneObject.Children[0].GetComponent<Look>()!;
-                return S.ScreenOf(Figure.SceneObject.Position + new Vector3(0f, 0f, look.DrawLift));
+                var at = Figure.SceneObject.Position;
+                return S.ScreenOf(at + new Vector3(0f, 0f, look.Lift + at.Y));
             }
         }
 
