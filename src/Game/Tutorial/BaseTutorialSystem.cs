@@ -179,7 +179,7 @@ public abstract class BaseTutorialSystem : IInitGameLogic, IInitSceneObjects, IT
         ClearPending();
         _stepIndex = -1;
         Steps.Clear();
-        if (TutorialWindow is { IsClosed: false }) TutorialWindow.Close();
+        if (TutorialWindow is { IsTipShown: true }) TutorialWindow.Close();
         OverScreen?.Reset();
         if (_subscribedTips != null) _subscribedTips.OnCompleted -= _onCompleteTips;
         _subscribedTips = null;
@@ -314,7 +314,7 @@ public abstract class BaseTutorialSystem : IInitGameLogic, IInitSceneObjects, IT
 
     protected void FinishTutorial()
     {
-        if (TutorialWindow is { IsOpened: true }) TutorialWindow.Close();
+        if (TutorialWindow is { IsTipShown: true }) TutorialWindow.Close();
         Flags.Remove(GameFlag.TutorialRunning, false);
         CurrentTutorialId?.SetValue(-1f, true);
         CurrentStepId?.SetValue(-1f, true);
