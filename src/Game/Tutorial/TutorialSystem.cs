@@ -246,11 +246,7 @@ public sealed class TutorialSystem : BaseTutorialSystem
     {
         int id = (int)ReadNumber(row.StepActionParam2);
         var task = _tasks.GetTaskById(region, id);
-        if (task == null)
-        {
-            Skip(row, $"no open task {region}/{id}");
-            return new StepEnd(TutorialNextStepCondition.UIClosed, null, SelfOpened: true);
-        }
+        if (task == null) return Skip(row, $"no open task {region}/{id}");
         return new StepEnd(TutorialNextStepCondition.UIClosed, Windows.OpenWindow<NewTaskWindow>(task), SelfOpened: true);
     }
 

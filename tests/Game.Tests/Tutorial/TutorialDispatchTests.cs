@@ -60,18 +60,22 @@ public class TutorialDispatchTests : IDisposable
     public void Element_lists_lock_and_unlock_the_named_buttons_and_an_entry_that_is_no_number_stands_for_all()
     {
         Run(Row(1, TutorialStepAction.HideGamePlayElement, "x"));
-        Assert.False(Button(GamePlayElement.X2CashButton).Unlocked);
-        Assert.False(Button(GamePlayElement.StoreButton).Unlocked);
+        Assert.False(Button(GamePlayElement.SettingsButton).Unlocked);
+        Assert.False(Button(GamePlayElement.StatisticButton).Unlocked);
 
-        Run(Row(1, TutorialStepAction.ShowGamePlayElement, "3;4"));
+        Run(Row(1, TutorialStepAction.ShowGamePlayElement, "3;10"));
         Assert.True(Button(GamePlayElement.X2CashButton).Unlocked);
-        Assert.False(Button(GamePlayElement.StoreButton).Unlocked);
+        Assert.True(Button(GamePlayElement.SettingsButton).Unlocked);
+        Assert.False(Button(GamePlayElement.StatisticButton).Unlocked);
 
         Run(Row(1, TutorialStepAction.ShowGamePlayElement, "0"), Row(2, TutorialStepAction.HideGamePlayElement, "3;4"));
         Assert.False(Button(GamePlayElement.X2CashButton).Unlocked);
-        Assert.True(Button(GamePlayElement.StoreButton).Unlocked);
-        // The element stays on the screen, locked or not.
-        Assert.True(Button(GamePlayElement.X2CashButton).SceneObject.ActiveSelf);
+        Assert.True(Button(GamePlayElement.SettingsButton).Unlocked);
+        Run(Row(1, TutorialStepAction.HideGamePlayElement, "10;11"));
+        Assert.False(Button(GamePlayElement.SettingsButton).Unlocked);
+        Assert.False(Button(GamePlayElement.StatisticButton).Unlocked);
+        // A locked element stays on the screen and says why when pressed.
+        Assert.True(Button(GamePlayElement.SettingsButton).SceneObject.ActiveSelf);
         Assert.Equal(0, TutorialWarnings);
     }
 
@@ -115,6 +119,7 @@ public class TutorialDispatchTests : IDisposable
 
         Assert.False(t.IsRunning);
         Assert.Equal(14, TutorialWarnings);
+        Assert.Contains(_s.Warnings, w => w.Contains("no open task 9/0"));
     }
 
     [Fact]

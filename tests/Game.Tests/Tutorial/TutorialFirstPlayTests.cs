@@ -1,3 +1,4 @@
+using System.Numerics;
 using Game.Tests.Core;
 using static Game.Tutorial.BaseTutorialSystem;
 
@@ -42,11 +43,24 @@ public class TutorialFirstPlayTests
                 {
                     // Let the camera's glide end, so the target is where the player sees it.
                     s.Frames(45);
-                    s.Tap(arrow.Target.Position);
+                    s.Tap(TapPoint(arrow.Target));
                 }
                 else s.Frames(10);
                 break;
         }
+    }
+
+    /// <summary>Where a player taps what the arrow floats over: a room beside its bubble, a bubble on its button.</summary>
+    private static Vector3 TapPoint(SceneObject target)
+    {
+        if (target.GetComponent<ClickerRoomView>() != null)
+        {
+            var collider = target.GetComponent<Collider>();
+            var centre = collider == null ? target.Position : target.Position + collider.Center * target.LossyScale;
+            return centre + new Vector3(0f, 0f, -1f);
+        }
+        var button = target.GetComponent<ClickerRoomBubbleView>()?.Button;
+        return button?.SceneObject.Position ?? target.Position;
     }
 
     private static void TapButton(ShippedStation s, BaseButton button)
