@@ -136,7 +136,7 @@ public sealed class SceneRenderer
         float ppu = view.Ppu;
         var ground = view.ToScreen(look.SceneObject.Position);
         var (bob, facingRight) = look.Step();
-        var pos = new Vector2(ground.X, ground.Y - (look.Lift + bob) * ppu);
+        var pos = new Vector2(ground.X, ground.Y - (look.DrawnLift + bob) * ppu);
         var color = ToColor(look.ColorAt(Raylib.GetTime()));
         if (look.Sprite.Length > 0)
         {
@@ -148,8 +148,8 @@ public sealed class SceneRenderer
             {
                 case LookShape.Rect:
                 {
-                    var size = look.Size * ppu;
-                    if (look.Shadow) DrawShadow(new Vector2(ground.X, ground.Y + MathF.Max(0f, size.Y / 2f - look.Lift * ppu)), size.X * 1.2f, MathF.Max(size.X * 0.35f, 2f));
+                    var size = look.DrawnSize * ppu;
+                    if (look.Shadow) DrawShadow(new Vector2(ground.X, ground.Y + MathF.Max(0f, size.Y / 2f - look.DrawnLift * ppu)), size.X * 1.2f, MathF.Max(size.X * 0.35f, 2f));
                     if (look.Rotation == 0f) Raylib.DrawRectangleRec(new Rectangle(pos.X - size.X / 2f, pos.Y - size.Y / 2f, size.X, size.Y), color);
                     else Raylib.DrawRectanglePro(new Rectangle(pos.X, pos.Y, size.X, size.Y), size / 2f, look.Rotation, color);
                     break;
@@ -174,7 +174,7 @@ public sealed class SceneRenderer
     {
         var def = _sprites?.Find(look.Sprite);
         if (def is not { HasPicture: true } || _sprites!.Texture.Id == 0) def = _sprites?.Find(Placeholder);
-        var size = look.Size * ppu;
+        var size = look.DrawnSize * ppu;
         var pivot = def?.Pivot ?? new Vector2(0.5f, 0.5f);
         // Pictures stand on the lower part of their square: the shadow goes under their feet or wheels.
         if (look.Shadow) DrawShadow(new Vector2(ground.X, ground.Y + size.Y * (1f - pivot.Y) * 0.7f), size.X * 0.85f, size.X * 0.22f);

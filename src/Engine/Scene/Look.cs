@@ -61,6 +61,36 @@ public sealed class Look : Component
     /// </summary>
     public float Lift;
 
+    /// <summary>
+    /// Draws the object's height above the ground (its world y) as lift too, so a thing that rises, jumps or
+    /// hovers in the scene rises on the screen.
+    /// </summary>
+    public bool HeightLifts;
+
+    /// <summary>Scales the drawn size and lift by the object's scale (x across, y up): a figure that pops in grows on the screen.</summary>
+    public bool ScaleWithObject;
+
+    /// <summary>The lift drawn now, in world units: <see cref="Lift"/>, scaled and raised as the two switches above ask.</summary>
+    public float DrawnLift
+    {
+        get
+        {
+            var lift = ScaleWithObject ? Lift * SceneObject.LossyScale.Y : Lift;
+            return HeightLifts ? lift + SceneObject.Position.Y : lift;
+        }
+    }
+
+    /// <summary>The size drawn now, in world units.</summary>
+    public Vector2 DrawnSize
+    {
+        get
+        {
+            if (!ScaleWithObject) return Size;
+            var s = SceneObject.LossyScale;
+            return new Vector2(Size.X * MathF.Abs(s.X), Size.Y * MathF.Abs(s.Y));
+        }
+    }
+
     /// <summary>While its depth root walks, the look rises and falls this high (world units), one step per <see cref="StepLength"/>.</summary>
     public float WalkBob;
 
