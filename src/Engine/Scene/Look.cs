@@ -62,34 +62,16 @@ public sealed class Look : Component
     public float Lift;
 
     /// <summary>
-    /// Draws the object's height above the ground (its world y) as lift too, so a thing that rises, jumps or
-    /// hovers in the scene rises on the screen.
+    /// Draws the object's own height (world y) as lift too, and fades the look out as it sinks below the
+    /// floor (gone one unit down): for things of a scene that rise out of the floor or sink into it.
     /// </summary>
-    public bool HeightLifts;
+    public bool ShowsHeight;
 
-    /// <summary>Scales the drawn size and lift by the object's scale (x across, y up): a figure that pops in grows on the screen.</summary>
-    public bool ScaleWithObject;
+    /// <summary>How far below the floor a look that shows its height is out of sight.</summary>
+    public const float SunkDepth = 1f;
 
-    /// <summary>The lift drawn now, in world units: <see cref="Lift"/>, scaled and raised as the two switches above ask.</summary>
-    public float DrawnLift
-    {
-        get
-        {
-            var lift = ScaleWithObject ? Lift * SceneObject.LossyScale.Y : Lift;
-            return HeightLifts ? lift + SceneObject.Position.Y : lift;
-        }
-    }
-
-    /// <summary>The size drawn now, in world units.</summary>
-    public Vector2 DrawnSize
-    {
-        get
-        {
-            if (!ScaleWithObject) return Size;
-            var s = SceneObject.LossyScale;
-            return new Vector2(Size.X * MathF.Abs(s.X), Size.Y * MathF.Abs(s.Y));
-        }
-    }
+    /// <summary>The object's scale (x and z) sizes the look too: a shadow that grows and shrinks.</summary>
+    public bool ScalesWithObject;
 
     /// <summary>While its depth root walks, the look rises and falls this high (world units), one step per <see cref="StepLength"/>.</summary>
     public float WalkBob;
@@ -112,6 +94,17 @@ public sealed class Look : Component
 
     /// <summary>Drawn only while the component is enabled, its object is active and it is set visible.</summary>
     public bool IsDrawn => Visible && IsActiveAndEnabled;
+
+    /// <summary>The size the look draws at, in world units.</summary>
+    public Vector2 DrawSize
+    {
+        get
+        {
+            if (!ScalesWithObject) return Size;
+            var scale = SceneObject.LossyScale;
+            return new Vector2(Size.X * scale.X, Size.Y * scale.Z);
+        }
+    }
 
     /// <summary>The ground depth the draw order uses: larger is nearer the viewer (lower on the screen).</summary>
     public float Depth => -DepthRoot.Position.Z;

@@ -2,13 +2,14 @@ namespace Game.Tools;
 
 public static class CollectionExtensions
 {
-    /// <summary>
-    /// In place, on a fresh generator of its own (not the shared one), so shuffles never shift the sequence
-    /// the rest of the game draws from.
-    /// </summary>
+    // Shuffles draw from a generator of their own (not the shared one), so they never shift the sequence the
+    // rest of the game draws from; one per thread, as the departure warden shuffles on every pass.
+    [ThreadStatic] private static System.Random? _shuffleRandom;
+
+    /// <summary>In place.</summary>
     public static IList<T> Shuffle<T>(this IList<T> list)
     {
-        var rng = new System.Random();
+        var rng = _shuffleRandom ??= new System.Random();
         for (int n = list.Count; n > 1; n--)
         {
             int k = rng.Next(n);

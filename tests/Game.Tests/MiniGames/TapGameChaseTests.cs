@@ -106,12 +106,24 @@ public class TapGameChaseTests
         Assert.False(cross.IsShown);
         s.RunUntil(() => car.Walking, 120);
         var reached = s.Get<TapGameProgressSystem>().CurrentStage;
+        var play = s.Windows.GetWindow<TapGameWindow>()!;
+        var reward = s.Windows.GetWindow<TapGameRewardWindow>()!;
+        var map = s.Windows.GetWindow<TapGameMapWindow>()!;
 
-        // Without the reward window the chase leads straight on to the next station.
+        s.RunUntil(() => reward.IsShowing, 60 * 6);
+        Assert.InRange(s.Simulated - end, TapGameSystem.RewardWindowDelay - 0.02f, TapGameSystem.RewardWindowDelay + 0.05f);
+        Assert.False(play.IsShowing);
+        s.Frames(30);
+        reward.ContinueButton!.SimulateClick();
+        var pressed = s.Simulated;
+        s.RunUntil(() => map.IsShowing, 120);
+        Assert.InRange(s.Simulated - pressed, 0.95f, 1.1f);
+
         s.RunUntil(() => s.Levels.GetLevelId() == level + 1 && s.Installer.Game.State == GameSystem.GameState.Play
                          && s.Levels.SceneName == $"Station{level + 1}", 60 * 12);
-        Assert.True(s.Simulated - end > TapGameSystem.RewardWindowDelay);
-        Assert.Equal(reached, (int)s.Container.Resolve<GameParamFactory>().GetParamValue(GameParamOwnerType.GameSystem, GameParamType.TapGameProgress));
-        Assert.Null(s.Container.Resolve<GameParamFactory>().GetParam(GameParamOwnerType.GameSystem, GameParamType.TapPower));
+        var gameParams = s.Container.Resolve<GameParamFactory>();
+        Assert.Equal(reached, (int)gameParams.GetParamValue(GameParamOwnerType.GameSystem, GameParamType.TapGameProgress));
+        Assert.Null(gameParams.GetParam(GameParamOwnerType.GameSystem, GameParamType.TapPower));
+        Assert.False(s.Container.Resolve<GameFlags>().Has(GameFlag.MiniGameIsRunning));
     }
 }

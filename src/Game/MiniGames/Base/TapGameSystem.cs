@@ -6,7 +6,7 @@ namespace Game.MiniGames;
 /// and moves on to the next station, which pays the stages. The area's row is the <c>MiniGames</c> row of the
 /// level just finished (the level rises only when the scene ends).
 /// </summary>
-public sealed class TapGameSystem : ITickableTapGameSystem, IDisposable
+public sealed class TapGameSystem : ITickableTapGameSystem, ITapGameRound, IDisposable
 {
     public enum GameState
     {
@@ -18,9 +18,6 @@ public sealed class TapGameSystem : ITickableTapGameSystem, IDisposable
 
     public const float RewardWindowDelay = 5f;
     public const float LoadNextLevelDelay = 0.1f;
-
-    /// <summary>The window that follows the catch, opened by its class name.</summary>
-    public const string RewardWindowName = "TapGameRewardWindow";
 
     private readonly GameBalanceConfigs _balance;
     private readonly LevelSystem _levels;
@@ -84,6 +81,7 @@ public sealed class TapGameSystem : ITickableTapGameSystem, IDisposable
     public event Action<int>? OnTimeUpdated;
 
     public MiniGameConfig? GameConfig { get; }
+    public int CurrentStage => _progress.CurrentStage;
     public GameState State { get; private set; } = GameState.Awake;
     public float GameTimeLeft => _gameTimeLeft;
     public int SecondsLeft => _gameSecondsLeft;
@@ -156,9 +154,9 @@ public sealed class TapGameSystem : ITickableTapGameSystem, IDisposable
     private void ShowReward()
     {
         _windows.CloseWindow<TapGameWindow>();
-        if (_windows.OpenWindow(RewardWindowName) != null) return;
+        if (_windows.OpenWindow<TapGameRewardWindow>(this) != null) return;
         // Without the reward window the catch still leads on to the next station.
-        Log.Warning($"[TapGame] The {RewardWindowName} is not in the scene; the chase ends without it.");
+        Log.Warning("[TapGame] The reward window is not in the scene; the chase ends without it.");
         EndScene();
     }
 
