@@ -32,25 +32,22 @@ public class TapGameInstaller : BaseLevelInstaller
         Row(11, WithInterfaces<RoomCardFactory>().In(Phases.GameLogic)),
         Row(12, WithInterfaces<RoomCardSystem>()),
         Row(13, WithInterfaces<CharacterCardsLootSystem>()),
-        Row(14, WithInterfaces<RewardSystem>().In(Phases.GameLogic)),
-        Row(15, WithInterfaces<MathSystem>().In(Phases.GameLogic)),
+        // No reward service: the chase pays nothing, the next station pays the stages reached.
+        Row(14, WithInterfaces<MathSystem>().In(Phases.GameLogic)),
         // The runners' pool and factory come before the game, whose construction spawns the runners.
-        Row(16, Pool<TapGameCharacterView.Pool>(0)), // group "Characters"
+        Row(15, Pool<TapGameCharacterView.Pool>(0)), // group "Characters"
         Own<TapGameCharacterFactory>(),
-        Row(17, InLevelScene<CrossView>().In(Phases.SceneObjects)),
-        Row(18, WithInterfaces<TapGameSystem>()),
+        Row(16, InLevelScene<CrossView>().In(Phases.SceneObjects)),
+        Row(17, WithInterfaces<TapGameSystem>()),
         // After the game: it finds the cop the game has spawned.
-        Row(19, WithInterfaces<RunnerChunkMover>()),
-        Row(20, WithInterfaces<TapGameTapHandler>()),
-        Row(21, Own<TapGameProgressSystem>()),
-        Row(22, WithInterfaces<TapGameCharacterSystem>()),
-        Later(23, "MiniGameTutorial", Phases.GameLogic | Phases.SceneObjects),
-        Row(24, WithInterfaces<ClickerRoomCycleRewardsSystem>()),
+        Row(18, WithInterfaces<RunnerChunkMover>()),
+        Row(19, WithInterfaces<TapGameTapHandler>()),
+        Row(20, Own<TapGameProgressSystem>()),
+        Row(21, WithInterfaces<TapGameCharacterSystem>()),
+        Later(22, "MiniGameTutorial", Phases.GameLogic | Phases.SceneObjects),
         // The catch and the camera hear the game's end; the camera steps last, after the runners moved.
-        Row(25, InLevelScene<RunnerCarView>()),
-        Row(26, InLevelScene<TapGameCameraController>()),
-        Later(27, "TapGameStageRowUI factory", Phases.None),
-        Later(28, "TapGameRewardItemUI factory", Phases.None),
+        Row(23, InLevelScene<RunnerCarView>()),
+        Row(24, InLevelScene<TapGameCameraController>()),
     };
 
     protected override void InstallLevelBindings(DiContainer container)
