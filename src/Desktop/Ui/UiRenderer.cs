@@ -96,6 +96,7 @@ public sealed unsafe class UiRenderer
         var r = item.ScreenRect;
         if (r.Width <= 0.5f || r.Height <= 0.5f || item.Color.A <= 0.003f) return;
         var grey = image.Material is { Grayscale: true };
+        var color = image.Faded(item.Color);
         var radius = image.CornerRadius * item.PixelScale;
 
         if (image.Type == UiImageType.FilledHorizontal)
@@ -103,29 +104,29 @@ public sealed unsafe class UiRenderer
 
         if (image.Sprite.Length == 0)
         {
-            FillRect(r, radius, Tone(item.Color, grey));
+            FillRect(r, radius, Tone(color, grey));
             return;
         }
 
         var def = _sprites.Find(image.Sprite);
         if (def == null)
         {
-            DrawPlaceholder(r, item.Color);
+            DrawPlaceholder(r, color);
             return;
         }
 
         if (def.HasPicture)
         {
             // A picture keeps its proportions; greyed out (locked, unaffordable) it is dimmed.
-            DrawPicture(def, Square(r), grey ? Dimmed(item.Color) : item.Color);
+            DrawPicture(def, Square(r), grey ? Dimmed(color) : color);
             return;
         }
 
-        var fill = Tone(def.ParsedColor * item.Color, grey);
+        var fill = Tone(def.ParsedColor * color, grey);
         var box = image.PreserveAspect || def.ParsedShape is not (SpriteShape.Rect or SpriteShape.RoundRect) ? Square(r) : r;
         DrawShape(def.ParsedShape, box, radius, fill);
         if (def.GlyphUtf8 != IntPtr.Zero)
-            DrawGlyph(def.GlyphUtf8, def.GlyphWidth, box, Tone(def.ParsedGlyphColor * new Color4(1f, 1f, 1f, item.Color.A), grey));
+            DrawGlyph(def.GlyphUtf8, def.GlyphWidth, box, Tone(def.ParsedGlyphColor * new Color4(1f, 1f, 1f, color.A), grey));
     }
 
     private void DrawPicture(SpriteDef def, in UiRect box, Color4 tint)
