@@ -154,7 +154,7 @@ public class CharacterCardsLootSystemTests
     private static CharacterCardsLootSystem Loot(Func<int, int, int> range, int levelId = 1, params CharacterCardConfig[] rows)
     {
         var balance = TestBalance.With(new BalanceConfig { CharacterCards = rows.ToList() });
-        var levels = new LevelSystem(new GameParamFactory(new GameParam.Pool()), new DiContainer(), new ProjectSettings(), balance);
+        var levels = TestLevels.Make(balance: balance, settings: new ProjectSettings());
         levels.InitProjectSystem();
         levels.SetLevel(levelId);
         return new CharacterCardsLootSystem(balance, levels, range);
