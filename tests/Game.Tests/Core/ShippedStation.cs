@@ -43,14 +43,13 @@ internal sealed class ShippedStation : IDisposable
         Log.ErrorSink = m => Warnings.Add("ERROR " + m);
         Assert.True(GameScenes.LoadMainScene(Driver.World));
         Ui = new UiSystem(Driver.World);
-        var platform = TestPlatform.In(Folder, new PolledKeyboard(Input));
+        var platform = TestPlatform.In(Folder, new PolledKeyboard(Input), input: Input);
         Installer = new ProjectInstaller(Driver, new AppPaths(Folder), invokeQueue: new InvokeQueue(), records: records,
             start: start,
             platform: c =>
             {
                 bind?.Invoke(c);
                 platform(c);
-                c.BindInstance(Input);
             });
         Installer.Install();
     }

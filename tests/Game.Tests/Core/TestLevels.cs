@@ -11,3 +11,14 @@ internal static class TestLevels
         new(gameParams ?? new GameParamFactory(new GameParam.Pool()), new DiContainer(), settings ?? ProjectSettings.Instance,
             balance ?? GameBalanceConfigs.Instance, new Localization(), new SceneSystem(), new SceneWorld(), new FrameDriver());
 }
+
+/// <summary>Systems as tests make them by hand, with every service they take and none of them doing anything.</summary>
+internal static class TestSystems
+{
+    /// <summary>The value maths with no boost running.</summary>
+    public static MathSystem Math(GameBalanceConfigs balance) => new(balance, new Systems.FakeBoostSystem());
+
+    /// <summary>The offline earnings with no boost and no store entry.</summary>
+    public static CalculationOfflineSystem Offline(GameProgressFactory progresses, ISaveSystem save, IBoostSystem? boosts = null) =>
+        new(progresses, save, boosts ?? new Systems.FakeBoostSystem(), new Systems.FakeInAppSystem());
+}
