@@ -64,7 +64,7 @@ public sealed class X2CashWindow : BaseWindow
 
     [Inject]
     public void Construct(AdSystem ad, IBoostSystem boosts, GlobalCurrencySystem globalCurrency, InvokeQueue invoke,
-        IBadgesRefresh? badges = null) // bound by the badges
+        IBadgesRefresh badges) // bound by the badges
     {
         _ad = ad;
         _boosts = boosts;
