@@ -73,6 +73,9 @@ public class ResourceBubbleFactory
         }
     }
 
+    /// <summary>Where an interface element stands, as a start for <see cref="SpawnResourceBubble"/>.</summary>
+    public Vector3 CanvasPosition(RectTransform rect) => new(ScreenToCanvas(rect.GetScreenPivot()), 0f);
+
     public virtual void ResetBeforeLoadLevel()
     {
         foreach (var bubble in _resourceBubbles)
