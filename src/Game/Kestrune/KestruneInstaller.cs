@@ -47,6 +47,8 @@ public sealed class KestruneInstaller : Component, ISceneInstaller
         Row(18, WithInterfaces<TycoonItemMultipleViewsFactory>().In(Phases.GameLogic | Phases.SceneObjects)),
         Row(19, WithInterfaces<ClickerRoomsFactory>().In(Phases.GameLogic)),
         Row(20, WithInterfaces<ClickerRoomBuySystem>().In(Phases.SceneObjects)),
+        // The room the boss caught between two stations is brought to; it plays its arrival at scene set-up.
+        InLevelScene<BossRoomView>().In(Phases.SceneObjects),
         // The rooms' walls, doors and signs.
         WithInterfaces<RoomDressingSystem>().In(Phases.SceneObjects | Phases.Tick),
         // Takes the saved clicker cycles.
