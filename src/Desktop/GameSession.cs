@@ -18,7 +18,7 @@ public sealed class GameSession
         Opens = start ?? StartOptions.Station;
         Driver = new FrameDriver();
         Input = new InputState();
-        Installer = new ProjectInstaller(Driver, paths, platform: BindPlatform, records: records);
+        Installer = new ProjectInstaller(Driver, paths, platform: BindPlatform, records: records, start: Opens);
     }
 
     public AppPaths Paths { get; }
@@ -95,6 +95,5 @@ public sealed class GameSession
     {
         Services.Bind(container);
         container.BindInstance(Input);
-        container.BindInstance(Opens);
     }
 }

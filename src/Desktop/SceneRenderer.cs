@@ -136,8 +136,17 @@ public sealed class SceneRenderer
         float ppu = view.Ppu;
         var ground = view.ToScreen(look.SceneObject.Position);
         var (bob, facingRight) = look.Step();
-        var pos = new Vector2(ground.X, ground.Y - (look.Lift + bob) * ppu);
-        var color = ToColor(look.ColorAt(Raylib.GetTime()));
+        var lift = look.Lift;
+        var shown = look.ColorAt(Raylib.GetTime());
+        if (look.ShowsHeight)
+        {
+            var height = look.SceneObject.Position.Y;
+            lift += height;
+            if (height < 0f) shown = shown.WithAlpha(shown.A * MathF.Max(0f, 1f + height / Look.SunkDepth));
+            if (shown.A <= 0f) return;
+        }
+        var pos = new Vector2(ground.X, ground.Y - (lift + bob) * ppu);
+        var color = ToColor(shown);
         if (look.Sprite.Length > 0)
         {
             DrawSprite(look, pos, ground, ppu, color, look.FlipX ^ (look.FaceMotion && facingRight));

@@ -92,4 +92,24 @@ public class DiContainerTests
         }
         finally { DiContainer.ErrorLog = old; }
     }
+
+    public sealed class Optional
+    {
+        public Optional(A a, [BoundLater("a later row")] C? later = null, B? missing = null, int count = 3) { }
+    }
+
+    [Fact]
+    public void NullDefaultsAreRecordedOncePerParameterWithTheirMark()
+    {
+        var c = new DiContainer();
+        c.Bind<A>();
+        c.Build();
+        c.Instantiate<Optional>();
+        c.Instantiate<Optional>();
+        var used = c.NullDefaults.OrderBy(d => d.Parameter.Position).ToList();
+        Assert.Equal(new[] { "later", "missing" }, used.Select(d => d.Parameter.Name));
+        Assert.Equal(new[] { true, false }, used.Select(d => d.IsBoundLater));
+        Assert.All(used, d => Assert.Equal(typeof(Optional), d.Owner));
+        Assert.Throws<InvalidOperationException>(() => new DiContainer().Instantiate<Optional>());
+    }
 }

@@ -32,6 +32,7 @@ public sealed unsafe class UiRenderer
     private struct Run
     {
         public IntPtr Utf8;
+        public string Value;
         public string? Sprite;
         public float WidthAtBase;
         public bool HasColor;
@@ -236,7 +237,7 @@ public sealed unsafe class UiRenderer
                 continue;
             }
             var p = Utf8.Alloc(run.Value);
-            cache.Runs.Add(new Run { Utf8 = p, WidthAtBase = MeasureAtBase(p) * run.Scale, HasColor = run.Color != null,
+            cache.Runs.Add(new Run { Utf8 = p, Value = run.Value, WidthAtBase = MeasureAtBase(p) * run.Scale, HasColor = run.Color != null,
                 Color = run.Color ?? Color4.White, Scale = run.Scale });
         }
         Encodes++;
@@ -259,7 +260,9 @@ public sealed unsafe class UiRenderer
         var x = col switch { 0 => r.X, 1 => r.X + (r.Width - width) / 2f, _ => r.XMax - width };
         var y = row switch { 0 => r.Y, 1 => r.Y + (r.Height - size) / 2f, _ => r.YMax - size };
         var color = ToColor(item.Color);
-        for (var i = 0; i < cache.Runs.Count; i++)
+        // Hidden characters still take their places, so a text typing itself out never moves.
+        var visible = text.MaxVisibleCharacters;
+        for (var i = 0; i < cache.Runs.Count && visible > 0; i++)
         {
             var run = cache.Runs[i];
             // A smaller or larger run shares the line's bottom with the rest.
@@ -276,15 +279,36 @@ public sealed unsafe class UiRenderer
                     DrawShape(def.ParsedShape, box, 0f, def.ParsedColor * new Color4(1f, 1f, 1f, item.Color.A));
                     if (def.GlyphUtf8 != IntPtr.Zero) DrawGlyph(def.GlyphUtf8, def.GlyphWidth, box, def.ParsedGlyphColor);
                 }
+                visible--;
             }
             else
             {
                 // A colour tag gives the characters their own colour; the button's fade still applies.
                 var c = run.HasColor ? ToColor(new Color4(run.Color.R, run.Color.G, run.Color.B, run.Color.A * item.Color.A)) : color;
-                Raylib.DrawTextEx(_font, (sbyte*)run.Utf8, new Vector2(x, runY), runSize, Spacing * k * run.Scale, c);
+                DrawPrefix(run, visible, new Vector2(x, runY), runSize, Spacing * k * run.Scale, c);
+                visible -= run.Value.Length;
             }
             x += run.WidthAtBase * k;
         }
+    }
+
+    /// <summary>
+    /// The run's first <paramref name="chars"/> characters: its encoded copy is cut short for the one call by a
+    /// terminator written over the byte after them and put back, so a typing text allocates nothing.
+    /// </summary>
+    private void DrawPrefix(in Run run, int chars, Vector2 position, float size, float spacing, Color color)
+    {
+        var bytes = (byte*)run.Utf8;
+        if (chars >= run.Value.Length)
+        {
+            Raylib.DrawTextEx(_font, (sbyte*)bytes, position, size, spacing, color);
+            return;
+        }
+        var cut = Utf8.ByteCount(run.Value, chars);
+        var kept = bytes[cut];
+        bytes[cut] = 0;
+        Raylib.DrawTextEx(_font, (sbyte*)bytes, position, size, spacing, color);
+        bytes[cut] = kept;
     }
 
     // ---------------------------------------------------------------- colours

@@ -6,6 +6,18 @@ namespace Engine;
 [AttributeUsage(AttributeTargets.Field | AttributeTargets.Property | AttributeTargets.Method)]
 public sealed class InjectAttribute : Attribute { }
 
+/// <summary>
+/// Marks an optional constructor or [Inject] parameter whose binding is still to come: the text names what
+/// will bind it. Every other parameter the container fills with its null default is a missing binding.
+/// </summary>
+[AttributeUsage(AttributeTargets.Parameter)]
+public sealed class BoundLaterAttribute : Attribute
+{
+    public BoundLaterAttribute(string by) => By = by;
+
+    public string By { get; }
+}
+
 /// <summary>Called once by the container after every single instance of its scope exists and is injected.</summary>
 public interface IInitializable
 {
@@ -40,6 +52,7 @@ public sealed class DiContainer
     private readonly List<Binding> _bindings = new();
     private readonly Dictionary<Type, List<Binding>> _byContract = new();
     private readonly List<IInitializable> _initializables = new();
+    private readonly HashSet<NullDefault> _nullDefaults = new();
     private bool _built;
 
     public DiContainer(DiContainer? parent = null)
@@ -54,6 +67,21 @@ public sealed class DiContainer
     public static Action<string> ErrorLog { get; set; } = Log.Error;
 
     public DiContainer CreateChild() => new(this);
+
+    /// <summary>A parameter this scope had nothing bound for, so the object got the parameter's null default.</summary>
+    public readonly record struct NullDefault(Type Owner, ParameterInfo Parameter)
+    {
+        public bool IsBoundLater => Parameter.IsDefined(typeof(BoundLaterAttribute));
+
+        public override string ToString() =>
+            $"{(Owner.DeclaringType != null ? Owner.DeclaringType.Name + "." : "")}{Owner.Name}({Parameter.ParameterType.Name} {Parameter.Name})";
+    }
+
+    /// <summary>
+    /// Every parameter, each once, that this scope filled with a null default because nothing was bound for it.
+    /// Kept after <see cref="Dispose"/>, so a scope that is gone can still be checked.
+    /// </summary>
+    public IReadOnlyCollection<NullDefault> NullDefaults => _nullDefaults;
 
     /// <summary>Binds an existing object as a single instance.</summary>
     public void BindInstance<T>(T instance, bool withInterfaces = false) where T : class
@@ -178,10 +206,14 @@ public sealed class DiContainer
             var elem = t.GetGenericArguments()[0];
             return ResolveAllAsList(elem);
         }
+        // A delegate is a hook a caller may hand in (a clock, a dice): nothing binds one, so its default stands.
+        if (p.HasDefaultValue && typeof(Delegate).IsAssignableFrom(t)) return p.DefaultValue;
         var v = TryResolve(t);
-        if (v == null && !p.HasDefaultValue)
+        if (v != null) return v;
+        if (!p.HasDefaultValue)
             throw new InvalidOperationException($"[DI] {owner.Name} needs {t.Name}, which is not bound.");
-        return v ?? p.DefaultValue;
+        if (p.DefaultValue == null) _nullDefaults.Add(new NullDefault(owner, p));
+        return p.DefaultValue;
     }
 
     private object ResolveAllAsList(Type elem)

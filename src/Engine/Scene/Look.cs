@@ -61,6 +61,15 @@ public sealed class Look : Component
     /// </summary>
     public float Lift;
 
+    /// <summary>
+    /// Draws the object's own height (world y) as lift too, and fades the look out as it sinks below the
+    /// floor (gone one unit down): for things of a scene that rise out of the floor or sink into it.
+    /// </summary>
+    public bool ShowsHeight;
+
+    /// <summary>How far below the floor a look that shows its height is out of sight.</summary>
+    public const float SunkDepth = 1f;
+
     /// <summary>While its depth root walks, the look rises and falls this high (world units), one step per <see cref="StepLength"/>.</summary>
     public float WalkBob;
 

@@ -26,13 +26,17 @@ public static class CharacterViewTemplate
 
     private static readonly Color4 LegsColor = Color4.FromBytes(44, 48, 60);
 
-    public static CharacterView Create()
+    public static CharacterView Create() => Dress(SceneObject.CreateDormant(Name));
+
+    /// <summary>
+    /// Puts the figure together on an object: the view, agent and animation controller it lacks, then the
+    /// drawn parts and props. Room staff placed in a scene are dressed this way when the scene loads.
+    /// </summary>
+    public static CharacterView Dress(SceneObject root)
     {
-        var root = SceneObject.CreateDormant(Name);
-        var view = root.AddComponent<CharacterView>();
-        var agent = root.AddComponent<NavAgent>();
-        agent.Radius = Diameter * 0.5f;
-        root.AddComponent<CharacterAnimator>();
+        var view = root.GetComponent<CharacterView>() ?? root.AddComponent<CharacterView>();
+        if (root.GetComponent<NavAgent>() == null) root.AddComponent<NavAgent>().Radius = Diameter * 0.5f;
+        if (root.GetComponent<CharacterAnimator>() == null) root.AddComponent<CharacterAnimator>();
 
         var legs = Part(root, "Legs", new Vector2(BodyWidth * 0.6f, LegsHeight), LegsHeight / 2f, 0f);
         legs.Color = LegsColor;

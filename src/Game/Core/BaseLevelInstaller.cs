@@ -44,7 +44,8 @@ public class BaseLevelInstaller : Component, ISceneInstaller, IInitializable, II
         Row(3, Pool<ResourceBubbleUI.Pool>(10)), // group "ResourceBubbles"
         Own<ResourceBubbleFactory>(),
         Row(4, Pool<TextMessageUI.Pool>(10)), // group "Messages"
-        Own<TextMessageFactory>(),
+        // The level's windows show their notes through ITextMessages.
+        Own<TextMessageFactory>().As<ITextMessages>(),
     };
 
     /// <summary>Binds the level's rows: the generic ones, then those a level's own installer adds after them.</summary>

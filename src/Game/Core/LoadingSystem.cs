@@ -19,14 +19,13 @@ public sealed class LoadingSystem
     private LoadingWindow? _loadingWindow;
     private BaseComponent? _currentStep;
 
-    /// <param name="start">What the host was asked to open at start (its command line); the station when none.</param>
-    public LoadingSystem(DiContainer container, InvokeQueue? invoke = null, WindowsSystem? windows = null,
-        StartOptions? start = null)
+    /// <param name="start">What the host was asked to open at start (its command line).</param>
+    public LoadingSystem(DiContainer container, StartOptions start, InvokeQueue? invoke = null, WindowsSystem? windows = null)
     {
         _container = container;
         _invoke = invoke ?? InvokeSystem.Shared;
         _windows = windows;
-        _start = start ?? StartOptions.Station;
+        _start = start;
         _onEndStep = OnEndStep;
         _goToNextStep = GoToNextStep;
     }

@@ -13,6 +13,8 @@ public class MainGameLevelInstaller : BaseLevelInstaller
         // On the platform's local notifications.
         Row(6, Own<PushNotificationSystem>()),
         Made<IPushNotification>(c => c.Instantiate<LocalPushNotification>()),
+        // The free box's refill and the video boost's time left, read when the app leaves.
+        WithInterfaces<PushNotificationTimers>(),
         Row(7, WithInterfaces<InAppSystem>().In(Phases.GameLogic | Phases.Tick)),
         WithInterfaces<InAppOffersSystem>().In(Phases.GameLogic | Phases.SceneObjects),
         Row(8, WithInterfaces<CurrencySystem>().In(Phases.GameLogic | Phases.NewLevel)),

@@ -30,7 +30,12 @@ public sealed class KestruneInstaller : Component, ISceneInstaller
         Row(8, WithInterfaces<AdPlacementSystem>().In(Phases.GameLogic | Phases.Reset)),
         // Reads the level save above.
         Row(9, WithInterfaces<CalculationOfflineSystem>().In(Phases.SceneObjects)),
-        Later(10, "TutorialPlayerAppearSystem", Phases.None),
+        // The opening scene; the tutorial's first step plays it.
+        Row(10, Own<TutorialPlayerAppearSystem>()),
+        // The puff the opening and the prisoners' change of clothes play.
+        InLevelScene<ClothVFX>(),
+        // The hold-to-speed-up button; built hidden when first asked for.
+        InLevelScene<TutorialSpeedUpButton>(),
         // Own type: the level reset does not reach it.
         Row(11, Own<JetpackAdSystem>()),
         Row(12, WithInterfaces<RoomQueueSystem>().In(Phases.GameLogic)),

@@ -88,15 +88,12 @@ public sealed class LoadResourcesSystem : IInitSceneObjects, IClickerCyclesResto
     /// </summary>
     private PointView? FreePointIn(IClickerRoom room, PointType type)
     {
-        _points.Clear();
-        if (room is BaseRoomView view) view.GetRoomPoints(_points);
-        else if (room is Component component) component.SceneObject.GetComponentsInChildren(true, _points);
+        BaseRoomView.PointsUnder(room, _points);
         return FreePoint(type);
     }
 
     private PointView? FreePointInTycoonRoom(int roomId, PointType type)
     {
-        _points.Clear();
         if (_tycoonRoomViews == null || !_tycoonRoomViews.GetRoomPoints(roomId, _points)) return null;
         return FreePoint(type);
     }

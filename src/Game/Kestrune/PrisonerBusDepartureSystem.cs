@@ -18,6 +18,8 @@ public sealed class PrisonerBusDepartureSystem : IInitGameLogic, IInitSceneObjec
     private readonly Action _startDeparture;
     private readonly Action<IBusOrder> _startOrderBus;
     private readonly Action<IBusOrder> _rejectOrderBus;
+    private readonly Action<LoadPrisonerBusBehaviour> _forwardWaiting;
+    private readonly Action<LoadPrisonerBusBehaviour> _forwardLeft;
 
     private GameProgress? _arriveCheckProgress;
     private LoadPrisonerBusBehaviour? _regularBus;
@@ -34,6 +36,8 @@ public sealed class PrisonerBusDepartureSystem : IInitGameLogic, IInitSceneObjec
         _startDeparture = StartDeparture;
         _startOrderBus = StartOrderBus;
         _rejectOrderBus = RejectOrderBus;
+        _forwardWaiting = bus => OnBusWaiting?.Invoke(bus);
+        _forwardLeft = bus => OnBusLeft?.Invoke(bus);
     }
 
     private event Action<LoadPrisonerBusBehaviour>? OnBusWaiting;
@@ -73,9 +77,12 @@ public sealed class PrisonerBusDepartureSystem : IInitGameLogic, IInitSceneObjec
         _regularBus = _vehicles.GetLogic(VehicleBehaviourType.LoadPrisonerBus) as LoadPrisonerBusBehaviour;
         if (_regularBus != null)
         {
-            // Only the handlers subscribed by now travel with the bus.
-            _regularBus.OnBusWaiting += OnBusWaiting;
-            _regularBus.OnBusLeft += OnBusLeft;
+            // The bus raises through this system, so a screen that subscribes after the set-up (a window opened
+            // later) still hears every departure.
+            _regularBus.OnBusWaiting -= _forwardWaiting;
+            _regularBus.OnBusLeft -= _forwardLeft;
+            _regularBus.OnBusWaiting += _forwardWaiting;
+            _regularBus.OnBusLeft += _forwardLeft;
         }
         else Log.Warning("[Vehicles] The station has no prisoner bus; nobody takes prisoners out of block C.");
         _orderBus = _vehicles.GetLogic(VehicleBehaviourType.PrisonerBus) as OrderBus;

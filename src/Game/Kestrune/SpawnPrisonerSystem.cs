@@ -26,7 +26,7 @@ public sealed class SpawnPrisonerSystem : IInitGameLogic, IInitSceneObjects
 
     public SpawnPrisonerSystem(GameProgressFactory progressFactory, VehicleLogicSystem vehicleLogic, GameFlags flags,
         ITycoonItemsFactory? tycoonItemsFactory = null, IMath? math = null, LevelSystem? levelSystem = null,
-        GameBalanceConfigs? balance = null, ITutorial? tutorial = null)
+        GameBalanceConfigs? balance = null, [BoundLater("the station's TutorialSystem, row 35")] ITutorial? tutorial = null)
     {
         _tutorial = tutorial;
         _progressFactory = progressFactory;

@@ -22,7 +22,7 @@ public sealed class GameTaskSystem : IInitGameLogic, IInitSceneObjects, IInitNew
 
     // The tutorial runner is bound with the station's tutorial; until then a row's tutorial action is skipped.
     public GameTaskSystem(GameBalanceConfigs balance, GameParamFactory gameParams, GameProgressFactory progresses,
-        GameFlags flags, LevelSystem levels, ITutorial? tutorial = null)
+        GameFlags flags, LevelSystem levels, [BoundLater("the station's TutorialSystem, row 35")] ITutorial? tutorial = null)
     {
         _balance = balance;
         _params = gameParams;

@@ -45,13 +45,12 @@ internal sealed class ShippedStation : IDisposable
         Ui = new UiSystem(Driver.World);
         var platform = TestPlatform.In(Folder, new PolledKeyboard(Input));
         Installer = new ProjectInstaller(Driver, new AppPaths(Folder), invokeQueue: new InvokeQueue(), records: records,
+            start: start,
             platform: c =>
             {
                 bind?.Invoke(c);
                 platform(c);
                 c.BindInstance(Input);
-                // As the desktop binds its command line.
-                if (start != null) c.BindInstance(start);
             });
         Installer.Install();
     }

@@ -57,13 +57,18 @@ public class PrisonerBusTests
     }
 
     [Fact]
-    public void A_handler_subscribed_after_the_scene_set_up_never_hears_the_bus_leave()
+    public void A_handler_subscribed_after_the_scene_set_up_hears_the_bus_leave_and_one_taken_off_does_not()
     {
         var s = new BusStage();
         var late = 0;
+        var gone = 0;
+        Action<LoadPrisonerBusBehaviour> off = _ => gone++;
         s.Departures.SubscribeOnBusLeft(_ => late++);
+        s.Departures.SubscribeOnBusLeft(off);
+        s.Departures.UnsubscribeOnBusLeft(off);
         s.Stage.RunUntil(() => s.Left.Count == 1);
-        Assert.Equal(0, late);
+        Assert.Equal(1, late);
+        Assert.Equal(0, gone);
     }
 
     [Theory]

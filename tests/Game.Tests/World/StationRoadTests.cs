@@ -77,5 +77,165 @@ public class StationRoadTests
         try { Directory.Delete(folder, true); } catch (IOException) { }
     }
 
+    /// <summary>
+    /// The first prisoners' road on the shipped Station1 as a new player lives it: one clicker room bought with
+    /// a press on its sign, its cash collected from its bubble, everything else left to the station. With
+    /// <paramref name="restartMidway"/> the player quits as soon as a prisoner waits at the room's exit and
+    /// starts again: the waiting prisoners stand on the room's points again and the road goes on from there.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_first_prisoners_go_from_the_police_car_to_the_first_departing_bus(bool restartMidway)
+    {
+        var folder = ShippedStation.NewFolder();
+        var road = new List<string>();
+        var s = new ShippedStation(folder: folder).RunToStartView();
+        try
+        {
+            var room = s.Get<ClickerRoomsFactory>().GetById(1)!;
+            s.Tap(room.SceneObject.Position);
+            Assert.True(room.Level > 0, "the build sign took no press");
+            var milestones = new RoadMilestones(s, road);
+
+            RunRoad(s, milestones, () => Prisoners(s).Any(p => p.Step == PrisonerBehaviour.LogicState.ClickerRoomExit), 300f,
+                "no prisoner came out of clicker room 1");
+            if (restartMidway)
+            {
+                var waiting = WaitingAt(s, room);
+                Assert.NotEmpty(waiting);
+                milestones.Dispose();
+                s.Close();
+                s.Dispose();
+                s = new ShippedStation(folder: folder);
+                s.RunUntilPlay();
+                room = s.Get<ClickerRoomsFactory>().GetById(1)!;
+                Assert.Equal(waiting, WaitingAt(s, room));
+                milestones = new RoadMilestones(s, road);
+            }
+
+            RunRoad(s, milestones, () => milestones.BusLeftLoaded, 300f, "no bus left with prisoners");
+            RunRoad(s, milestones, () => road.Contains("prisoner on the bus"), 30f, "nobody boarded the bus");
+            milestones.Dispose();
+        }
+        finally
+        {
+            s.Dispose();
+            try { Directory.Delete(folder, true); } catch (IOException) { }
+        }
+
+        string[] expected =
+        {
+            "police car at the drop point", "prisoner released", "tycoon room 1 cycle", "clicker room 1 cycle",
+            "clicker room 1 exit", "block C", "bus warden out", "bus leaves loaded",
+        };
+        var firsts = road.Distinct().ToList();
+        Assert.Equal(expected, firsts.Where(expected.Contains));
+        Assert.DoesNotContain(s.Warnings, w => w.StartsWith("ERROR"));
+    }
+
+    /// <summary>Frames until the condition holds, with the room's cash collected from its bubble as it shows.</summary>
+    private static void RunRoad(ShippedStation s, RoadMilestones milestones, Func<bool> done, float seconds, string what)
+    {
+        var end = s.Simulated + seconds;
+        for (var frame = 0; !done() && s.Simulated < end; frame++)
+        {
+            if (frame % 30 == 0)
+                foreach (var b in s.Get<ClickerRoomBubbleFactory>().Bubbles)
+                    if (b.IsIncomeShown && b.Button is { } button && button.SceneObject.ActiveInHierarchy)
+                    {
+                        s.Tap(button.SceneObject.Position);
+                        break;
+                    }
+            s.Frame();
+            milestones.Sample();
+        }
+        Assert.True(done(), what);
+    }
+
+    /// <summary>How many prisoners stand on each kind of the room's points, by point type.</summary>
+    private static Dictionary<PointType, int> WaitingAt(ShippedStation s, ClickerRoomView room)
+    {
+        var points = new List<PointView>();
+        room.GetRoomPoints(points);
+        var standing = new Dictionary<PointType, int>();
+        foreach (var p in Prisoners(s))
+        {
+            if (p.Step is not (PrisonerBehaviour.LogicState.ClickerRoomEnter or PrisonerBehaviour.LogicState.ClickerRoomExit)) continue;
+            var on = points.FirstOrDefault(e => e.Type is PointType.ClickerRoomEnterPoint or PointType.ClickerRoomExitPoint
+                && Vector3Near(e.SceneObject.Position, p.Character.Position, 0.3f));
+            if (on != null) standing[on.Type] = standing.GetValueOrDefault(on.Type) + 1;
+        }
+        return standing;
+    }
+
+    /// <summary>Writes down each step of the road as it happens, looked at after every frame.</summary>
+    private sealed class RoadMilestones : IDisposable
+    {
+        private readonly ShippedStation _s;
+        private readonly List<string> _road;
+        private readonly SpawnCharacterSystem _spawns;
+        private readonly PrisonerBusDepartureSystem _buses;
+        private readonly RoomQueueSystem _queues;
+        private readonly Action<CharacterView, CharacterBehaviourType> _spawned;
+        private readonly Action<CharacterView> _despawned;
+        private readonly Action<LoadPrisonerBusBehaviour> _left;
+        private readonly HashSet<CharacterView> _prisoners = new();
+        private bool _wardenOut;
+
+        public RoadMilestones(ShippedStation s, List<string> road)
+        {
+            _s = s;
+            _road = road;
+            _spawns = s.Get<SpawnCharacterSystem>();
+            _buses = s.Get<PrisonerBusDepartureSystem>();
+            _queues = s.Get<RoomQueueSystem>();
+            _spawned = (view, type) =>
+            {
+                // The first prisoner steps out in the frame the car arrives: the car's arrival is written first.
+                Sample();
+                if (type == CharacterBehaviourType.Prisoner) { _prisoners.Add(view); _road.Add("prisoner released"); }
+                if (type == CharacterBehaviourType.BusClaimer) { _wardenOut = true; _road.Add("bus warden out"); }
+            };
+            _despawned = view =>
+            {
+                if (_prisoners.Remove(view) && _wardenOut) _road.Add("prisoner on the bus");
+            };
+            _left = _ =>
+            {
+                if (!_wardenOut) return;
+                _road.Add("bus leaves loaded");
+                BusLeftLoaded = true;
+            };
+            _spawns.Spawned += _spawned;
+            _spawns.DeSpawned += _despawned;
+            _buses.SubscribeOnBusLeft(_left);
+            foreach (var p in Prisoners(s)) _prisoners.Add(p.Character);
+        }
+
+        public bool BusLeftLoaded { get; private set; }
+
+        public void Sample()
+        {
+
+            var car = _s.Get<VehicleLogicSystem>().GetLogic(VehicleBehaviourType.PoliceCar) as PoliceCarNewBehaviour;
+            if (car?.Step == PoliceCarNewBehaviour.LogicState.Prisoner) _road.Add("police car at the drop point");
+            foreach (var p in Prisoners(_s))
+            {
+                if (p.Step == PrisonerBehaviour.LogicState.Cycle && p.RoomId == 1) _road.Add("tycoon room 1 cycle");
+                if (p.Step == PrisonerBehaviour.LogicState.ClickerRoomCycle) _road.Add("clicker room 1 cycle");
+                if (p.Step == PrisonerBehaviour.LogicState.ClickerRoomExit) _road.Add("clicker room 1 exit");
+                if (_queues.GetBlock(p) is { RoomID: 3, RoomType: QueueRoomType.TycoonRoom }) _road.Add("block C");
+            }
+        }
+
+        public void Dispose()
+        {
+            _spawns.Spawned -= _spawned;
+            _spawns.DeSpawned -= _despawned;
+            _buses.UnsubscribeOnBusLeft(_left);
+        }
+    }
+
     private static bool Vector3Near(System.Numerics.Vector3 a, System.Numerics.Vector3 b, float within) => System.Numerics.Vector3.Distance(a, b) < within;
 }

@@ -23,6 +23,7 @@ public sealed class ProjectInstaller : IInitializable, IFrameStep
     private readonly List<BaseWindow> _foundWindows = new();
     private readonly ProjectRecords _records;
     private readonly Action<DiContainer>? _platform;
+    private readonly StartOptions _start;
 
     private bool _init;
     private GameSystem _game = null!;
@@ -34,13 +35,15 @@ public sealed class ProjectInstaller : IInitializable, IFrameStep
     /// before any project system is made.
     /// </param>
     /// <param name="records">The configuration records; the shipped ones when none are given.</param>
+    /// <param name="start">What the host was asked to open (its command line); the station when nothing was asked.</param>
     public ProjectInstaller(FrameDriver driver, AppPaths paths, IReadOnlyList<BindingRow>? bindings = null,
         InvokeQueue? invokeQueue = null, Tweens? tweens = null, Action<DiContainer>? platform = null,
-        ProjectRecords? records = null)
+        ProjectRecords? records = null, StartOptions? start = null)
     {
         _driver = driver;
         _paths = paths;
         _platform = platform;
+        _start = start ?? StartOptions.Station;
         _records = records ?? ProjectRecords.Shipped();
         _bindings = bindings ?? DefaultBindings();
         _invoke = invokeQueue ?? InvokeSystem.Shared;
@@ -148,8 +151,8 @@ public sealed class ProjectInstaller : IInitializable, IFrameStep
         Container.BindInstance(this);
 
         // The platform objects the systems read: the clock and its time scale, the app's background events,
-        // the main-thread queue, the scene world, where the player's files live, and the value animations
-        // this step advances.
+        // the main-thread queue, the scene world, where the player's files live, the value animations this
+        // step advances, the wall clock, the dice, and what the host was asked to open.
         Container.BindInstance(_driver, withInterfaces: true);
         Container.BindInstance(_driver.Time);
         Container.BindInstance(_driver.MainThread);
@@ -157,6 +160,9 @@ public sealed class ProjectInstaller : IInitializable, IFrameStep
         Container.BindInstance(_paths);
         Container.BindInstance(_tweens);
         Container.BindInstance(_invoke);
+        Container.BindInstance(TimeProvider.System);
+        Container.BindInstance(new RandomSource());
+        Container.BindInstance(_start);
         _platform?.Invoke(Container);
 
         // The configuration records, as given instances, before every system that reads them.

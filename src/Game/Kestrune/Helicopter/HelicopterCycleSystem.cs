@@ -17,7 +17,7 @@ public sealed class HelicopterCycleSystem : IInitGameLogic, IHelicopterCycle
 
     public HelicopterCycleSystem(VehicleLogicSystem vehicles, ITycoonRoomFactory? rooms = null,
         ICompleteOrders? orders = null, ILevelSceneRoot? levels = null, DiContainer? container = null,
-        HelicopterAnimations? helicopterAnimations = null)
+        [BoundLater("the helicopter of the station scenes")] HelicopterAnimations? helicopterAnimations = null)
     {
         _vehicles = vehicles;
         _rooms = rooms;

@@ -23,7 +23,7 @@ public sealed class JetpackAdSystem : IResetGameLogic
 
     public JetpackAdSystem(GameBalanceConfigs balance, GameFlags flags, GameProgressFactory progressFactory,
         InvokeQueue? invoke = null, ILevelSceneRoot? levels = null, DiContainer? container = null,
-        JetpackAdButton? jetpackAdButton = null, JetpackView? jetpack = null)
+        [BoundLater("the jetpack button of the station scenes")] JetpackAdButton? jetpackAdButton = null, [BoundLater("the jetpack figure of the station scenes")] JetpackView? jetpack = null)
     {
         _balance = balance;
         _flags = flags;

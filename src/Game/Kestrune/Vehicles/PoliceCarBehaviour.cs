@@ -87,11 +87,13 @@ public sealed class PoliceCarBehaviour : BaseVehicleBehaviour
             point.OnFree += _tryNextCycle;
         }
 
-        _scope.Clear();
-        var garage = list.Length > 0 ? GarageOf(list[0]) : null;
-        if (garage == null)
+        var garage = list.Length > 0 ? list[0] : null;
+        if (garage is not (SceneObject or Component))
+        {
+            _scope.Clear();
             Log.Error($"[Vehicles] The garage police car on '{Vehicle.Name}' was spawned without its garage; it has no points and stays put.");
-        else garage.GetComponentsInChildren(true, _scope);
+        }
+        else BaseRoomView.PointsUnder(garage, _scope);
         if (_scope.Count > 0)
         {
             var scope = _scope.ToArray();
@@ -168,13 +170,6 @@ public sealed class PoliceCarBehaviour : BaseVehicleBehaviour
         Unsubscribe();
         base.DeSpawnBehaviour();
     }
-
-    private static SceneObject? GarageOf(object? element) => element switch
-    {
-        SceneObject o => o,
-        Component c => c.SceneObject,
-        _ => null,
-    };
 
     private void TryGoToExitPoint()
     {

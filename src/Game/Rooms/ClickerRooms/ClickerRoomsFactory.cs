@@ -47,6 +47,13 @@ public sealed class ClickerRoomsFactory : IInitGameLogic, IClickerRoomsFactory, 
             }
             // Scene views are not built by the container: the rooms get their window manager here.
             _container?.Inject(view);
+            // The room's staged scene is part of the room: it gets its timer, cards and clock the same way.
+            var scenario = view.GetComponent<AnimationScenario>();
+            if (scenario != null)
+            {
+                _container?.Inject(scenario);
+                scenario.Init();
+            }
             view.Init();
             view.SetConfig(row, _roomCards?.GetById(view.RoomId));
             Views.Add(view);

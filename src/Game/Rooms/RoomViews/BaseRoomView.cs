@@ -73,8 +73,36 @@ public class BaseRoomView : BaseView, IRoomIdView
         into.AddRange(more);
     }
 
-    /// <summary>The room's points, see <see cref="GetInRoom{T}"/>.</summary>
-    public void GetRoomPoints(List<PointView> into, bool includeInactive = true) => GetInRoom(into, includeInactive);
+    /// <summary>The room's points, see <see cref="GetInRoom{T}"/>; the list is cleared first.</summary>
+    public void GetRoomPoints(List<PointView> into, bool includeInactive = true)
+    {
+        into.Clear();
+        GetInRoom(into, includeInactive);
+    }
+
+    /// <summary>
+    /// The points under this room: the one lookup every caller uses, so a room's points are found the same way
+    /// wherever they are asked for. A bare scene object or component that stands for a room (no room view on
+    /// it) has only its own children; anything else has none.
+    /// </summary>
+    public static void PointsUnder(object? room, List<PointView> into, bool includeInactive = true)
+    {
+        into.Clear();
+        if (room is BaseRoomView view) view.GetInRoom(into, includeInactive);
+        else if (room is Component component) component.SceneObject.GetComponentsInChildren(includeInactive, into);
+        else if (room is SceneObject sceneObject) sceneObject.GetComponentsInChildren(includeInactive, into);
+    }
+
+    /// <summary>The first point of that type under the room (see <see cref="PointsUnder"/>), or none.</summary>
+    public static PointView? FindPointUnder(object? room, PointType type, List<PointView> scratch, bool includeInactive = true)
+    {
+        PointsUnder(room, scratch, includeInactive);
+        PointView? found = null;
+        for (var i = 0; i < scratch.Count; i++)
+            if (scratch[i].Type == type) { found = scratch[i]; break; }
+        scratch.Clear();
+        return found;
+    }
 
     /// <summary>Hooks every active tap collider under the room; called once by the room's owner.</summary>
     public override void Init()

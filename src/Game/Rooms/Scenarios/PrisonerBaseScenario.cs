@@ -64,7 +64,15 @@ public class PrisonerBaseScenario : AnimationScenario, IPrisonerScenario
         _charactersFactory = characters;
         _tweens = tweens;
         _invoke = invoke ?? InvokeSystem.Shared;
+        // The scene's flashes and glows are drawn clips that need the same clock to play.
+        if (tweens == null) return;
+        _clips.Clear();
+        GetComponentsInChildren(true, _clips);
+        foreach (var clip in _clips) clip.Tweens ??= tweens;
+        _clips.Clear();
     }
+
+    private readonly List<LookClip> _clips = new();
 
     public IPrisonerScenario SetPrisoner(PrisonerBehaviour prisoner)
     {

@@ -12,12 +12,9 @@ public interface ITycoonRoomViews
     /// </summary>
     bool GetRoomPoints(int id, List<PointView> into, bool includeInactive = true)
     {
-        into.Clear();
         var view = GetRoomView(id);
-        if (view == null) return false;
-        if (view is BaseRoomView room) room.GetRoomPoints(into, includeInactive);
-        else view.GetComponentsInChildren(includeInactive, into);
-        return true;
+        BaseRoomView.PointsUnder(view, into, includeInactive);
+        return view != null;
     }
 }
 

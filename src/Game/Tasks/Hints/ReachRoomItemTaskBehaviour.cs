@@ -35,12 +35,7 @@ public sealed class ReachRoomItemTaskBehaviour : BaseTaskTutorialBehaviour
         if (view != null) return view.SceneObject;
         var room = S.TycoonRooms.GetById(task.Param1);
         if (room == null) return null;
-        room.SceneObject.GetComponentsInChildren(true, _points);
-        SceneObject? found = null;
-        foreach (var p in _points)
-            if (p.Type == PointType.FocusPoint) { found = p.SceneObject; break; }
-        _points.Clear();
-        return found;
+        return BaseRoomView.FindPointUnder(room, PointType.FocusPoint, _points)?.SceneObject;
     }
 
     protected override void OnFocused()

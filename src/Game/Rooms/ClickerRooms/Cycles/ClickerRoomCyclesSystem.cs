@@ -473,15 +473,8 @@ public sealed class ClickerRoomCyclesSystem : IInitGameLogic, IInitSceneObjects,
         return 0;
     }
 
-    private PointView? FindCyclePoint(IClickerRoom room)
-    {
-        _points.Clear();
-        if (room is BaseRoomView roomView) roomView.GetRoomPoints(_points, false);
-        else if (room is Component view) view.SceneObject.GetComponentsInChildren(false, _points);
-        foreach (var p in _points)
-            if (p.Type == PointType.ClickerRoomCyclePoint) return p;
-        return null;
-    }
+    private PointView? FindCyclePoint(IClickerRoom room) =>
+        BaseRoomView.FindPointUnder(room, PointType.ClickerRoomCyclePoint, _points, false);
 
     private static Vector3 BubblePosition(Cycle cycle) => cycle.ClickerRoomBubble.SceneObject.Position;
 

@@ -5,7 +5,7 @@ namespace Game.Rooms;
 /// worked on and leaves for the exit when the cycle completes; the room's scene plays for the same time.
 /// The time is fixed when the level starts: later boosts only change what <see cref="GetCycleTime"/> says.
 /// </summary>
-public sealed class ClickerRoomProductionCyclesSystem : IInitGameLogic, IClickerRoomProductionCycles
+public sealed class ClickerRoomProductionCyclesSystem : IInitGameLogic, IClickerRoomProductionCycles, IClickerRoomCycleTime
 {
     /// <summary>The short time a room can be switched to instead of its own.</summary>
     public const float ShortCycleTime = 9f;

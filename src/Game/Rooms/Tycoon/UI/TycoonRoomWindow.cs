@@ -154,19 +154,7 @@ public sealed class TycoonRoomWindow : BaseWindow
         _focused = true;
     }
 
-    private PointView? FindFocusPoint(TycoonRoomView room)
-    {
-        room.GetRoomPoints(_points);
-        PointView? found = null;
-        for (var i = 0; i < _points.Count; i++)
-            if (_points[i].Type == PointType.FocusPoint)
-            {
-                found = _points[i];
-                break;
-            }
-        _points.Clear();
-        return found;
-    }
+    private PointView? FindFocusPoint(TycoonRoomView room) => BaseRoomView.FindPointUnder(room, PointType.FocusPoint, _points);
 
     private void RedrawRoomInfo(TycoonRoomView room)
     {
