@@ -16,6 +16,13 @@ public static class CharacterSkins
 
     private static readonly SkinLook[] Looks = Build();
 
+    /// <summary>
+    /// The player's own cop from the <c>PlayerCharacterType</c> value: 2 is the woman; 1, and a player who has
+    /// not chosen yet (0), the man, as the main panel and the choice window show them.
+    /// </summary>
+    public static CharacterSkin PlayerSkin(float playerCharacterType) =>
+        (int)playerCharacterType == 2 ? CharacterSkin.CopWoman : CharacterSkin.CopMan;
+
     public static SkinLook Of(CharacterSkin skin)
     {
         var i = (int)skin;

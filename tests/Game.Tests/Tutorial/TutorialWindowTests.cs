@@ -78,6 +78,62 @@ public class TutorialWindowTests
     }
 
     [Fact]
+    public void A_lifted_element_keeps_its_place_on_the_screen_above_every_window_and_goes_home_once()
+    {
+        using var s = TutorialStation.Start();
+        var over = s.Windows.GetWindow<TutorialOverScreenWindow>()!;
+        var element = s.Windows.GetWindow<MainWindow>()!.Elements[0];
+        var rect = element.RectTransform!;
+        var home = element.SceneObject.Parent;
+        var index = element.SceneObject.SiblingIndex;
+        var anchored = rect.AnchoredPosition;
+        var screen = rect.GetScreenRect();
+
+        over.ShowElement(element);
+        s.Frames(1);
+        Assert.True(over.IsShown);
+        Assert.Same(over.SceneObject, element.SceneObject.Parent);
+        var lifted = rect.GetScreenRect();
+        Assert.True(MathF.Abs(lifted.X - screen.X) < 0.5f && MathF.Abs(lifted.Y - screen.Y) < 0.5f
+            && MathF.Abs(lifted.Width - screen.Width) < 0.5f, $"{screen} became {lifted}");
+
+        over.Reset();
+        s.Frames(1);
+        Assert.False(over.IsShown);
+        Assert.Null(over.Element);
+        Assert.Same(home, element.SceneObject.Parent);
+        Assert.Equal(index, element.SceneObject.SiblingIndex);
+        Assert.Equal(anchored, rect.AnchoredPosition);
+        Assert.Equal(screen, rect.GetScreenRect());
+
+        // Forgotten once home: a later step's reset leaves the element where the game has since put it.
+        rect.AnchoredPosition += new Vector2(30f, 0f);
+        over.Reset();
+        Assert.Equal(anchored + new Vector2(30f, 0f), rect.AnchoredPosition);
+    }
+
+    // Estimated widths: at size 10 every character and space is 5.5 wide, an icon 10.
+    [Theory]
+    [InlineData("aaaa bbbb cccc", "aaaa bbbb\ncccc")]
+    [InlineData("%1aaaa%2 bbbb cccc", "%1aaaa%2 bbbb\ncccc")]
+    [InlineData("Pay <sprite name=Soft> 50 now", "Pay <sprite name=Soft> 50\nnow")]
+    [InlineData("abcdefghijklmnop qr", "abcdefghijklmnop\nqr")]
+    [InlineData("aa\nbb  cc", "aa\nbb cc")]
+    public void A_tip_breaks_into_lines_at_spaces_with_markers_and_tags_taking_no_room(string text, string wrapped)
+    {
+        var measure = UiText.Measure;
+        UiText.Measure = EstimatedTextMeasure.Instance;
+        try
+        {
+            Assert.Equal(wrapped, TutorialWindow.Wrap(text, 60f, 10f));
+        }
+        finally
+        {
+            UiText.Measure = measure;
+        }
+    }
+
+    [Fact]
     public void The_speed_up_button_runs_the_game_five_times_faster_only_while_held()
     {
         using var s = TutorialStation.Start();

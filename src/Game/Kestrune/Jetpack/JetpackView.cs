@@ -37,6 +37,7 @@ public sealed class JetpackView : BaseView
     private Vector3 _bodyRest;
     private Vector3 _shadowRest = Vector3.One;
     private bool _restTaken;
+    private bool _leaving;
 
     public JetpackView()
     {
@@ -48,6 +49,9 @@ public sealed class JetpackView : BaseView
     public PointView? CurrentPoint => _point;
     public IReadOnlyList<PointView> FlyPoints => _flyPoints;
     public ButtonCollider? Collider => _collider;
+
+    /// <summary>Flying up and away: the offer is already put away, so a tap on the way out offers nothing.</summary>
+    public bool IsLeaving => _leaving;
 
     [Inject]
     public void Construct(MapPointsFactory? pointsFactory = null, WindowsSystem? windowsSystem = null, Tweens? tweens = null)
@@ -91,6 +95,7 @@ public sealed class JetpackView : BaseView
     {
         _point = Random.RandomValue(_flyPoints);
         if (_point == null) return;
+        _leaving = false;
         SceneObject.SetActive(true);
         SceneObject.Position = _point.SceneObject.Position;
 
@@ -134,6 +139,7 @@ public sealed class JetpackView : BaseView
 
     public void Hide()
     {
+        _leaving = true;
         KillHover();
         _moveTween.Kill();
         if (_tweens == null || !SceneObject.ActiveSelf)
@@ -146,9 +152,16 @@ public sealed class JetpackView : BaseView
             .OnComplete(_onHidden);
     }
 
-    public void OnClick(ButtonCollider collider) => _windowsSystem?.OpenWindow<JetpackAdWindow>();
+    public void OnClick(ButtonCollider collider)
+    {
+        if (!_leaving) _windowsSystem?.OpenWindow<JetpackAdWindow>();
+    }
 
-    private void OnHidden() => SceneObject.SetActive(false);
+    private void OnHidden()
+    {
+        SceneObject.SetActive(false);
+        _leaving = false;
+    }
 
     private void KillHover()
     {

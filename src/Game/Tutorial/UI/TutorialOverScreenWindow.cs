@@ -30,7 +30,7 @@ public sealed class TutorialOverScreenWindow : BaseWindow
             return;
         }
         // One element at a time: one still lifted goes home first.
-        if (_element != null && _element != element && _element.SceneObject.Parent == SceneObject) Reset();
+        if (_element != null) Reset();
 
         var screen = rect.GetScreenRect();
         _element = element;
@@ -47,10 +47,17 @@ public sealed class TutorialOverScreenWindow : BaseWindow
         PlaceAt(rect, screen);
     }
 
-    /// <summary>Puts the lifted element back; it stays remembered, so a second call puts it back again.</summary>
+    /// <summary>
+    /// Puts the lifted element back and forgets it: every step's end resets, and a later one must not pull an
+    /// element back that has since moved on its own.
+    /// </summary>
     public void Reset()
     {
-        if (_element == null || _prevParent == null) return;
+        if (_element == null || _prevParent == null)
+        {
+            SceneObject.SetActive(false);
+            return;
+        }
         var rect = _element.RectTransform;
         if (!_element.IsDestroyed && !_prevParent.IsDestroyed)
         {
@@ -65,6 +72,8 @@ public sealed class TutorialOverScreenWindow : BaseWindow
                 rect.AnchoredPosition = _prevPosition;
             }
         }
+        _element = null;
+        _prevParent = null;
         SceneObject.SetActive(false);
     }
 
@@ -88,8 +97,6 @@ public sealed class TutorialOverScreenWindow : BaseWindow
     public override void ResetGameLogic()
     {
         Reset();
-        _element = null;
-        _prevParent = null;
         base.ResetGameLogic();
     }
 }

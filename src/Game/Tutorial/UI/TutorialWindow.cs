@@ -96,13 +96,100 @@ public sealed class TutorialWindow : BaseWindow
             if (_tips != null) _tips.AnchoredPosition = layout.TipsPosition;
         }
 
-        if (_tipText != null) _tipText.Text = Highlight(text, _color);
+        if (_tipText != null)
+        {
+            var width = _tipText.SceneObject.GetComponent<RectTransform>()?.Size.X ?? 0f;
+            _tipText.Text = Highlight(Wrap(text ?? string.Empty, width, _tipText.FontSize), _color);
+        }
         PlayTipAnim();
     }
 
     /// <summary>The tip's text with "%1" ... "%2" turned into a colour tag of <paramref name="color"/>.</summary>
     public static string Highlight(string text, string color) =>
         (text ?? string.Empty).Replace("%1", "<color=#" + color + ">").Replace("%2", "</color>");
+
+    /// <summary>
+    /// The text broken into lines at spaces so that none is wider than <paramref name="width"/> at the font size;
+    /// a word longer than a line keeps a line of its own. Markers and tags take no room, an icon a square.
+    /// </summary>
+    public static string Wrap(string text, float width, float fontSize)
+    {
+        if (width <= 0f || text.Length == 0) return text;
+        var result = new System.Text.StringBuilder(text.Length + 8);
+        var lineStart = 0;
+        var lineWidth = 0f;
+        var space = UiText.Measure.Width(" ", fontSize);
+        var i = 0;
+        while (i < text.Length)
+        {
+            if (text[i] == '\n')
+            {
+                result.Append('\n');
+                lineStart = result.Length;
+                lineWidth = 0f;
+                i++;
+                continue;
+            }
+            if (text[i] == ' ')
+            {
+                i++;
+                continue;
+            }
+            var end = i;
+            while (end < text.Length && text[end] != ' ' && text[end] != '\n')
+            {
+                // A tag is part of its word, spaces and all ("<sprite name=Soft>").
+                var close = text[end] == '<' ? text.IndexOf('>', end) : -1;
+                end = close > 0 ? close + 1 : end + 1;
+            }
+            var word = text.AsSpan(i, end - i);
+            var wordWidth = Measure(word, fontSize);
+            if (result.Length > lineStart)
+            {
+                if (lineWidth + space + wordWidth > width)
+                {
+                    result.Append('\n');
+                    lineStart = result.Length;
+                    lineWidth = 0f;
+                }
+                else
+                {
+                    result.Append(' ');
+                    lineWidth += space;
+                }
+            }
+            result.Append(word);
+            lineWidth += wordWidth;
+            i = end;
+        }
+        return result.ToString();
+    }
+
+    private static float Measure(ReadOnlySpan<char> word, float fontSize)
+    {
+        var plain = new System.Text.StringBuilder(word.Length);
+        var icons = 0;
+        for (var i = 0; i < word.Length; i++)
+        {
+            if (word[i] == '%' && i + 1 < word.Length && word[i + 1] is '1' or '2')
+            {
+                i++;
+                continue;
+            }
+            if (word[i] == '<')
+            {
+                var close = word[i..].IndexOf('>');
+                if (close > 0)
+                {
+                    if (word[i..].StartsWith("<sprite", StringComparison.OrdinalIgnoreCase)) icons++;
+                    i += close;
+                    continue;
+                }
+            }
+            plain.Append(word[i]);
+        }
+        return UiText.Measure.Width(plain.ToString(), fontSize) + icons * fontSize;
+    }
 
     private void PlayTipAnim()
     {
