@@ -42,7 +42,7 @@ public class StationAutoplayBenchmark
         Assert(GameScenes.LoadMainScene(_driver.World), "the main scene did not load");
         _ui = new UiSystem(_driver.World);
         var installer = new ProjectInstaller(_driver, AppPaths.ForGame(ProjectInstaller.GameName, dataDir),
-            invokeQueue: new InvokeQueue(), platform: c =>
+            invokeQueue: new InvokeQueue(), records: BenchStation.WithoutTutorial(), platform: c =>
             {
                 BenchStation.BindStandIns(c, dataDir);
                 c.BindInstance(_input);

@@ -83,7 +83,8 @@ public sealed class KestruneInstaller : Component, ISceneInstaller
         Row(33, Pool<CashFx.Pool>(20)), // group "CashFxs"
         Own<CashFxFactory>(),
         Row(34, WithInterfaces<PrisonerBusDepartureSystem>().In(Phases.GameLogic | Phases.SceneObjects)),
-        Later(35, "TutorialSystem", Phases.GameLogic | Phases.NewLevel | Phases.SceneObjects),
+        // The router's ITutorial.
+        Row(35, WithInterfaces<TutorialSystem>().In(Phases.GameLogic | Phases.NewLevel | Phases.SceneObjects | Phases.Reset)),
         Row(36, WithInterfaces<BadgesFactory>().In(Phases.GameLogic | Phases.SceneObjects | Phases.Reset)),
     };
 

@@ -6,6 +6,21 @@ namespace Game.Tests.Core;
 /// </summary>
 internal static class TestPlatform
 {
+    /// <summary>
+    /// The shipped records with the tutorial switch set: off, a fresh start is the station left to the player,
+    /// so a test of the station is not led through the first-start script. The shipped record stays as it is.
+    /// </summary>
+    public static ProjectRecords Records(bool tutorial = false, ProjectRecords? records = null)
+    {
+        records ??= ProjectRecords.Shipped();
+        if (records.Settings.Tutorial == tutorial) return records;
+        var copy = new ProjectSettings();
+        foreach (var property in typeof(ProjectSettings).GetProperties())
+            if (property.CanWrite && property.CanRead) property.SetValue(copy, property.GetValue(records.Settings));
+        copy.Tutorial = tutorial;
+        return records with { Settings = copy };
+    }
+
     public static Action<DiContainer> In(string folder, IKeyboard? keyboard = null, ILinkOpener? links = null) => c =>
     {
         var events = new EventLog(Path.Combine(folder, "analytics", "events.log"));

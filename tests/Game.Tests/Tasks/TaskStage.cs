@@ -43,7 +43,8 @@ internal sealed class TaskStage
         Rooms = rooms ?? new FakeRooms();
         Params.CreateParam(GameParamOwnerType.LevelSystem, GameParamType.GameLevel, level);
         var levels = new LevelSystem(Params, new DiContainer(), new ProjectSettings());
-        Chain = new GameTaskSystem(new GameBalanceConfigs { DefaultBalance = Balance }, Params, Progresses, Flags, levels, events);
+        Chain = new GameTaskSystem(new GameBalanceConfigs { DefaultBalance = Balance }, Params, Progresses, Flags, levels);
+        Chain.SetTutorial(events);
         Logic = new GameTaskLogicSystem(Chain, Rooms);
         _ = new AppEventProvider(new ProjectSettings { Analytics = true, Tutorial = true }, events, Chain, events);
     }

@@ -56,6 +56,8 @@ public sealed class BossRoomView : BaseRoomView, IInitSceneObjects
     }
 
     public CharacterView? Boss => boss;
+    /// <summary>Where the boss steps out of its car; the tutorial's camera waits there.</summary>
+    public PointView? BossSpawnPoint => bossSpawnPoint;
     public CharacterView? Guard => _guard;
 
     /// <summary>The level id when no level system is bound (a stage without one plays as the first).</summary>
