@@ -132,7 +132,7 @@ public class CharacterViewTests
         var template = CharacterViewTemplate.Create();
         Assert.True(template.SceneObject.IsDormant);
         var copy = SceneObject.Instantiate(template.SceneObject).GetComponent<CharacterView>()!;
-        copy.Construct();
+        copy.Construct(new Tweens());
         foreach (var skin in Enum.GetValues<CharacterSkin>())
         {
             copy.ShowSkin(skin);
