@@ -40,7 +40,7 @@ internal sealed class BenchStation : IDisposable
         Ui = new UiSystem(Driver.World);
         Mouse = new ScriptedInput().MoveTo(Width / 2f, Height / 2f);
         Installer = new ProjectInstaller(Driver, new AppPaths(Folder), invokeQueue: new InvokeQueue(),
-            platform: c => BindStandIns(c, Folder, store), records: WithoutTutorial());
+            platform: c => BindStandIns(c, Folder, store, _input), records: WithoutTutorial());
         Installer.Install();
         for (var i = 0; i < 3000 && Installer.Game.State != GameSystem.GameState.Play; i++) Frame();
         if (Installer.Game.State != GameSystem.GameState.Play) throw new InvalidOperationException("The game never reached play.");
@@ -59,8 +59,9 @@ internal sealed class BenchStation : IDisposable
     public static BenchStation StartInPlay(string name, IPurchaseService? store = null) => new(name, store);
 
     // The outside services as the desktop's headless run has them, with files in the benchmark's folder.
-    internal static void BindStandIns(DiContainer c, string folder, IPurchaseService? store = null)
+    internal static void BindStandIns(DiContainer c, string folder, IPurchaseService? store = null, InputState? input = null)
     {
+        c.BindInstance(input ?? new InputState());
         var events = new EventLog(Path.Combine(folder, "analytics", "events.log"));
         c.BindInstance<IDesignEventsService>(new EventLogDesignEvents(events));
         c.BindInstance<IAttributionService>(new EventLogAttribution(events));

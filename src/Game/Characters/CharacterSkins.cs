@@ -60,7 +60,7 @@ public static class CharacterSkins
             _ when name.StartsWith("Zek", StringComparison.Ordinal) =>
                 Shade(Hex("#FF9A3C"), Hex("#D9640A"), Number(name, "Zek"), 5, "P"),
             _ when name.StartsWith("ClickerRoom", StringComparison.Ordinal) =>
-                Shade(Hex("#FFD34D"), Hex("#C99A1A"), Number(name, "ClickerRoom"), 5, "K"),
+                Shade(Hex("#FFD34D"), Hex("#C99A1A"), Number(name, "ClickerRoom"), 6, "K"),
             _ when name.StartsWith("Citizen", StringComparison.Ordinal) =>
                 Shade(Hex("#7FD67F"), Hex("#2E8B3E"), Number(name, "Citizen"), 5, "C"),
             _ when name.StartsWith("Boss", StringComparison.Ordinal) =>

@@ -31,7 +31,7 @@ public sealed class KestruneInstaller : Component, ISceneInstaller
         // Reads the level save above.
         Row(9, WithInterfaces<CalculationOfflineSystem>().In(Phases.SceneObjects)),
         // The opening scene; the tutorial's first step plays it.
-        Row(10, Own<TutorialPlayerAppearSystem>()),
+        Row(10, WithInterfaces<TutorialPlayerAppearSystem>().In(Phases.Tick)),
         // The puff the opening and the prisoners' change of clothes play.
         InLevelScene<ClothVFX>(),
         // The hold-to-speed-up button; built hidden when first asked for.
@@ -47,6 +47,8 @@ public sealed class KestruneInstaller : Component, ISceneInstaller
         Row(18, WithInterfaces<TycoonItemMultipleViewsFactory>().In(Phases.GameLogic | Phases.SceneObjects)),
         Row(19, WithInterfaces<ClickerRoomsFactory>().In(Phases.GameLogic)),
         Row(20, WithInterfaces<ClickerRoomBuySystem>().In(Phases.SceneObjects)),
+        // The room the boss caught between two stations is brought to; it plays its arrival at scene set-up.
+        InLevelScene<BossRoomView>().In(Phases.SceneObjects),
         // The rooms' walls, doors and signs.
         WithInterfaces<RoomDressingSystem>().In(Phases.SceneObjects | Phases.Tick),
         // Takes the saved clicker cycles.

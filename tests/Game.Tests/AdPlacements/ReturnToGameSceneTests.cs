@@ -185,6 +185,9 @@ public sealed class ReturnToGameSceneTests : IDisposable
         var offer = st.Window.OfferButtons.OfType<OfflineLimitButton>().Single();
         Assert.Equal(offered, offer.SceneObject.ActiveInHierarchy);
         if (!offered) return;
+        // It sits under the window and still inside the screen.
+        var rect = st.S.ScreenRectOf(offer.SceneObject)!.Value;
+        Assert.InRange(rect.Y, 0f, 720f - rect.Height);
         var inApp = st.S.Level.Resolve<InAppSystem>().GetInAppById(offer.Id)!;
         Assert.Equal(st.S.Level.Resolve<InAppSystem>().GetInAppPrice(inApp.Config), offer.BuyButton!.Texts[0].Text);
         Assert.NotEqual("", offer.BuyButton.Texts[0].Text);

@@ -224,7 +224,7 @@ public class ShippedDataTests
     public void Every_value_math_key_in_use_has_its_progression_row_and_sane_values()
     {
         (GameBalanceConfigs registry, BalanceConfig b, _) = Load();
-        var math = new MathSystem(registry);
+        var math = TestSystems.Math(registry);
         Assert.NotNull(b.GetProgression(GameParamType.ClickerRoomPrice));
         foreach (GameParamType key in new[] { GameParamType.MiniGameCounter, GameParamType.PrisonerCapacity, GameParamType.WardenCapacity,
                      GameParamType.SpeedWarden1, GameParamType.SpeedWarden2 })

@@ -48,14 +48,13 @@ internal sealed class ShippedStation : IDisposable
         Assert.True(GameScenes.LoadMainScene(Driver.World));
         Ui = new UiSystem(Driver.World);
         records = TestPlatform.Records(tutorial, records);
-        var platform = TestPlatform.In(Folder, new PolledKeyboard(Input));
+        var platform = TestPlatform.In(Folder, new PolledKeyboard(Input), input: Input);
         Installer = new ProjectInstaller(Driver, new AppPaths(Folder), invokeQueue: new InvokeQueue(), records: records,
             start: start,
             platform: c =>
             {
                 bind?.Invoke(c);
                 platform(c);
-                c.BindInstance(Input);
             });
         Installer.Install();
     }

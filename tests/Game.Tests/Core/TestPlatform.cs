@@ -2,7 +2,8 @@ namespace Game.Tests.Core;
 
 /// <summary>
 /// The host's stand-ins for the outside services, as the desktop binds them, with every file in a folder of
-/// the test's own: events to a log, reminders to a file, adverts simulated, no keyboard or browser unless one is given, no sound.
+/// the test's own: events to a log, reminders to a file, adverts simulated, no keyboard, browser or pointer unless one is
+/// given, no sound.
 /// </summary>
 internal static class TestPlatform
 {
@@ -21,8 +22,10 @@ internal static class TestPlatform
         return records with { Settings = copy };
     }
 
-    public static Action<DiContainer> In(string folder, IKeyboard? keyboard = null, ILinkOpener? links = null) => c =>
+    public static Action<DiContainer> In(string folder, IKeyboard? keyboard = null, ILinkOpener? links = null,
+        InputState? input = null) => c =>
     {
+        c.BindInstance(input ?? new InputState());
         var events = new EventLog(Path.Combine(folder, "analytics", "events.log"));
         c.BindInstance<IDesignEventsService>(new EventLogDesignEvents(events));
         c.BindInstance<IAttributionService>(new EventLogAttribution(events));

@@ -91,19 +91,23 @@ public class TapGameChaseTests
         var level = s.Levels.GetLevelId();
         Press(s);
         s.RunUntil(() => game.State == TapGameSystem.GameState.Playing, 400);
+        // The last counted tap comes 0.3 s before the end: its hide timer runs out during the red blink.
+        s.RunUntil(() => game.GameTimeLeft < 0.3f, 40 * 60);
         Press(s);
-        s.RunUntil(() => game.State == TapGameSystem.GameState.End, 40 * 60);
-        var end = s.Simulated;
         Assert.True(cross.IsShown);
+        s.RunUntil(() => game.State == TapGameSystem.GameState.End, 60);
+        var end = s.Simulated;
         Assert.False(car.SceneObject.ActiveSelf);
+        s.TryRunFor(() => false, 0.5f);
+        Assert.True(cross.IsShown, "the tap timer hid the cross during its blink");
+        s.TryRunFor(() => false, 0.15f);
+        Assert.False(cross.IsShown, "the end of the blink did not hide the cross");
 
-        s.TryRunFor(() => false, 0.55f);
         Assert.True(car.SceneObject.ActiveSelf);
         s.RunUntil(() => car.CopsCalled, 300);
         // Half a second to arrive, 0.7 s into the drive the tilt starts, and the tilt takes 1.6 s.
         Assert.InRange(s.Simulated - end, 2.75f, 2.9f);
         Assert.All(car.Cops, c => Assert.True(c.SceneObject.ActiveSelf));
-        Assert.False(cross.IsShown);
         s.RunUntil(() => car.Walking, 120);
         var reached = s.Get<TapGameProgressSystem>().CurrentStage;
         var play = s.Windows.GetWindow<TapGameWindow>()!;

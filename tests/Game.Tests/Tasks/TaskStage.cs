@@ -42,7 +42,7 @@ internal sealed class TaskStage
         Events = events;
         Rooms = rooms ?? new FakeRooms();
         Params.CreateParam(GameParamOwnerType.LevelSystem, GameParamType.GameLevel, level);
-        var levels = new LevelSystem(Params, new DiContainer(), new ProjectSettings());
+        var levels = TestLevels.Make(Params, settings: new ProjectSettings());
         Chain = new GameTaskSystem(new GameBalanceConfigs { DefaultBalance = Balance }, Params, Progresses, Flags, levels);
         Chain.SetTutorial(events);
         Logic = new GameTaskLogicSystem(Chain, Rooms);

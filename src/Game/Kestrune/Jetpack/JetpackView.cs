@@ -21,9 +21,9 @@ public sealed class JetpackView : BaseView
     [SerializeField] private SceneObject? _shadow;
     [SerializeField] private ButtonCollider? _collider;
 
-    private MapPointsFactory? _pointsFactory;
-    private WindowsSystem? _windowsSystem;
-    private Tweens? _tweens;
+    private MapPointsFactory _pointsFactory = null!;
+    private WindowsSystem _windowsSystem = null!;
+    private Tweens _tweens = null!;
     private readonly List<PointView> _flyPoints = new();
     private readonly List<PointView> _candidates = new();
     private readonly Action<ButtonCollider> _onClick;
@@ -54,7 +54,7 @@ public sealed class JetpackView : BaseView
     public bool IsLeaving => _leaving;
 
     [Inject]
-    public void Construct(MapPointsFactory? pointsFactory = null, WindowsSystem? windowsSystem = null, Tweens? tweens = null)
+    public void Construct(MapPointsFactory pointsFactory, WindowsSystem windowsSystem, Tweens tweens)
     {
         _pointsFactory = pointsFactory;
         _windowsSystem = windowsSystem;
@@ -87,7 +87,7 @@ public sealed class JetpackView : BaseView
             if (_collider.ParentView == null) _collider.Init(this);
         }
         _flyPoints.Clear();
-        if (_pointsFactory != null) _flyPoints.AddRange(_pointsFactory.GetAllPoints(PointType.JetPackFlyPoint));
+        _flyPoints.AddRange(_pointsFactory.GetAllPoints(PointType.JetPackFlyPoint));
         if (_flyPoints.Count > 0) SceneObject.Position = _flyPoints[0].SceneObject.Position;
     }
 
@@ -102,21 +102,18 @@ public sealed class JetpackView : BaseView
         KillHover();
         // A flight up that has not ended yet must not put the figure away again.
         _moveTween.Kill();
-        if (_tweens != null)
+        if (_body != null)
         {
-            if (_body != null)
-            {
-                _body.LocalPosition = _bodyRest;
-                _body.LocalRotation = Quaternion.Identity;
-                _hoverLift = _tweens.MoveLocal(_body, _bodyRest + HoverLift, HoverSeconds).SetLoops(-1, LoopType.Yoyo);
-                _hoverTurn = _tweens.RotateLocal(_body, Euler.ToQuaternion(new Vector3(0f, HoverTurnDegrees, 0f)), HoverSeconds)
-                    .SetLoops(-1, LoopType.Yoyo);
-            }
-            if (_shadow != null)
-            {
-                _shadow.LocalScale = _shadowRest;
-                _hoverShadow = _tweens.Scale(_shadow, ShadowHoverScale, HoverSeconds).SetLoops(-1, LoopType.Yoyo);
-            }
+            _body.LocalPosition = _bodyRest;
+            _body.LocalRotation = Quaternion.Identity;
+            _hoverLift = _tweens.MoveLocal(_body, _bodyRest + HoverLift, HoverSeconds).SetLoops(-1, LoopType.Yoyo);
+            _hoverTurn = _tweens.RotateLocal(_body, Euler.ToQuaternion(new Vector3(0f, HoverTurnDegrees, 0f)), HoverSeconds)
+                .SetLoops(-1, LoopType.Yoyo);
+        }
+        if (_shadow != null)
+        {
+            _shadow.LocalScale = _shadowRest;
+            _hoverShadow = _tweens.Scale(_shadow, ShadowHoverScale, HoverSeconds).SetLoops(-1, LoopType.Yoyo);
         }
         FlyToPoint();
     }
@@ -131,7 +128,6 @@ public sealed class JetpackView : BaseView
         if (next == null) return;
         _point = next;
         _moveTween.Kill();
-        if (_tweens == null) return;
         _moveTween = _tweens.Move(SceneObject, next.SceneObject.Position, FlightSeconds)
             .SetEase(Ease.Linear)
             .OnComplete(_flyToPoint);
@@ -142,7 +138,7 @@ public sealed class JetpackView : BaseView
         _leaving = true;
         KillHover();
         _moveTween.Kill();
-        if (_tweens == null || !SceneObject.ActiveSelf)
+        if (!SceneObject.ActiveSelf)
         {
             OnHidden();
             return;
@@ -154,7 +150,7 @@ public sealed class JetpackView : BaseView
 
     public void OnClick(ButtonCollider collider)
     {
-        if (!_leaving) _windowsSystem?.OpenWindow<JetpackAdWindow>();
+        if (!_leaving) _windowsSystem.OpenWindow<JetpackAdWindow>();
     }
 
     private void OnHidden()
