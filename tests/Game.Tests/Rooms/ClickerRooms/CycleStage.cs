@@ -8,6 +8,7 @@ internal sealed class StageRoom : Component, IClickerRoom
     public int Level { get; set; } = 1;
     public bool Automate { get; set; }
     public RoomViewConfig Config { get; set; } = new();
+    public IRoomCard? RoomCard { get; set; }
 }
 
 internal sealed class StageRooms : IClickerRoomsFactory
