@@ -31,7 +31,7 @@ public sealed class KestruneInstaller : Component, ISceneInstaller
         // Reads the level save above.
         Row(9, WithInterfaces<CalculationOfflineSystem>().In(Phases.SceneObjects)),
         // The opening scene; the tutorial's first step plays it.
-        Row(10, Own<TutorialPlayerAppearSystem>()),
+        Row(10, WithInterfaces<TutorialPlayerAppearSystem>().In(Phases.Tick)),
         // The puff the opening and the prisoners' change of clothes play.
         InLevelScene<ClothVFX>(),
         // The hold-to-speed-up button; built hidden when first asked for.
@@ -46,6 +46,11 @@ public sealed class KestruneInstaller : Component, ISceneInstaller
         Row(17, WithInterfaces<TycoonItemsFactory>().In(Phases.GameLogic)),
         Row(18, WithInterfaces<TycoonItemMultipleViewsFactory>().In(Phases.GameLogic | Phases.SceneObjects)),
         Row(19, WithInterfaces<ClickerRoomsFactory>().In(Phases.GameLogic)),
+        // The station's one-shot effects: one of each in the scene, moved to wherever it plays.
+        InLevelScene<BuyFX>(),
+        InLevelScene<LevelUpFx>(),
+        InLevelScene<CharacterLevelUpFx>(),
+        InLevelScene<ClothVFX>(),
         Row(20, WithInterfaces<ClickerRoomBuySystem>().In(Phases.SceneObjects)),
         // The room the boss caught between two stations is brought to; it plays its arrival at scene set-up.
         InLevelScene<BossRoomView>().In(Phases.SceneObjects),

@@ -64,6 +64,9 @@ public class TapGameChaseTests
         s.TryRunFor(() => game.State == TapGameSystem.GameState.Playing, 0.6f);
         Assert.InRange(s.Simulated - t0, 3.45f, 3.6f);
         Assert.Equal(30, times[0]);
+        var camera = s.Level.Resolve<TapGameCameraController>();
+        Assert.Equal(TapGameCameraController.GamePriority, camera.GameCam!.Priority);
+        Assert.Same(camera.GameCam, camera.Rig!.Live);
 
         // A steady tapper, one press every 0.4 s for the whole 30 s.
         var presses = 0;
@@ -71,6 +74,7 @@ public class TapGameChaseTests
         {
             Press(s);
             presses++;
+            Assert.True(camera.Impulse!.IsShaking);
             s.TryRunFor(() => game.State != TapGameSystem.GameState.Playing, 0.4f - 2 * ShippedStation.FrameTime);
         }
         Assert.Equal(presses, handler.TappedCount);
@@ -91,19 +95,26 @@ public class TapGameChaseTests
         var level = s.Levels.GetLevelId();
         Press(s);
         s.RunUntil(() => game.State == TapGameSystem.GameState.Playing, 400);
+        // The last counted tap comes 0.3 s before the end: its hide timer runs out during the red blink.
+        s.RunUntil(() => game.GameTimeLeft < 0.3f, 40 * 60);
         Press(s);
-        s.RunUntil(() => game.State == TapGameSystem.GameState.End, 40 * 60);
-        var end = s.Simulated;
         Assert.True(cross.IsShown);
+        s.RunUntil(() => game.State == TapGameSystem.GameState.End, 60);
+        var end = s.Simulated;
         Assert.False(car.SceneObject.ActiveSelf);
+        var camera = s.Level.Resolve<TapGameCameraController>();
+        Assert.Equal(TapGameCameraController.FinishPriority, camera.FinishCam!.Priority);
+        Assert.Same(camera.FinishCam, camera.Rig!.Live);
+        s.TryRunFor(() => false, 0.5f);
+        Assert.True(cross.IsShown, "the tap timer hid the cross during its blink");
+        s.TryRunFor(() => false, 0.15f);
+        Assert.False(cross.IsShown, "the end of the blink did not hide the cross");
 
-        s.TryRunFor(() => false, 0.55f);
         Assert.True(car.SceneObject.ActiveSelf);
         s.RunUntil(() => car.CopsCalled, 300);
         // Half a second to arrive, 0.7 s into the drive the tilt starts, and the tilt takes 1.6 s.
         Assert.InRange(s.Simulated - end, 2.75f, 2.9f);
         Assert.All(car.Cops, c => Assert.True(c.SceneObject.ActiveSelf));
-        Assert.False(cross.IsShown);
         s.RunUntil(() => car.Walking, 120);
         var reached = s.Get<TapGameProgressSystem>().CurrentStage;
         var play = s.Windows.GetWindow<TapGameWindow>()!;
@@ -125,5 +136,8 @@ public class TapGameChaseTests
         Assert.Equal(reached, (int)gameParams.GetParamValue(GameParamOwnerType.GameSystem, GameParamType.TapGameProgress));
         Assert.Null(gameParams.GetParam(GameParamOwnerType.GameSystem, GameParamType.TapPower));
         Assert.False(s.Container.Resolve<GameFlags>().Has(GameFlag.MiniGameIsRunning));
+        // The station's camera framing and input are its own again.
+        s.RunUntil(() => !s.Camera.StartZoomBlocking && s.Camera.Size == s.Camera.DefaultCamSize, 600, "the station camera kept the chase's framing");
+        Assert.False(s.WorldInput.IgnoreTaps);
     }
 }

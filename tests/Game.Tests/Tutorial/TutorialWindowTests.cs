@@ -7,6 +7,24 @@ namespace Game.Tests.Tutorial;
 public class TutorialWindowTests
 {
     [Theory]
+    [InlineData("Station1")]
+    [InlineData("Station2")]
+    [InlineData("Station3")]
+    public void Every_station_ships_the_tip_its_lift_layer_the_speed_up_button_and_the_puff_wired_whole(string station)
+    {
+        var file = Path.Combine(AppContext.BaseDirectory, "Data", "Scenes", "Levels", station + ".json");
+        var data = new SceneLoader(GameScenes.Registry).Load(File.ReadAllText(file), station);
+        Assert.False(data.Failed);
+        var root = data.Activate(new SceneWorld()).FindFirst<LevelUI>(true)!.SceneObject.Parent!;
+        var tip = root.GetComponentInChildren<TutorialWindow>(true)!;
+        Assert.All(new object?[] { tip.TipText, tip.Avatar, tip.Button }, Assert.NotNull);
+        Assert.IsType<TutorialTipButton>(tip.Button);
+        Assert.NotNull(root.GetComponentInChildren<TutorialOverScreenWindow>(true));
+        Assert.NotNull(root.GetComponentInChildren<TutorialSpeedUpButton>(true)!.Button);
+        Assert.NotNull(root.GetComponentInChildren<ClothVFX>(true));
+    }
+
+    [Theory]
     [InlineData(0f)]
     [InlineData(1f)]
     [InlineData(5f)]
@@ -172,5 +190,15 @@ public class TutorialWindowTests
         Assert.Equal(1f, time.TimeScale);
         Assert.False(button.IsShown);
         s.Mouse.Release();
+
+        // Passing over it, or hiding it, without a press leaves a paused game paused.
+        button.Show();
+        time.TimeScale = 0f;
+        s.Mouse.MoveTo(at);
+        s.Frames(2);
+        s.Mouse.MoveTo(new Vector2(20f, 20f));
+        s.Frames(2);
+        button.Hide();
+        Assert.Equal(0f, time.TimeScale);
     }
 }

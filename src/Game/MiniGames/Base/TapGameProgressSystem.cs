@@ -27,7 +27,7 @@ public sealed class TapGameProgressSystem
     public float Progress { get; private set; }
     public float StageProgress { get; private set; }
     public int CurrentStage { get; private set; } = 1;
-    public IReadOnlyList<MiniGameStageConfig> Stages { get; private set; } = Array.Empty<MiniGameStageConfig>();
+    public List<MiniGameStageConfig> Stages { get; private set; } = new();
     public float NeededTapCount => _neededTapCount;
     public float PrevStageTapCount => _prevStageTapCount;
 
@@ -43,8 +43,7 @@ public sealed class TapGameProgressSystem
     public void SetStage(int newStageId)
     {
         var found = false;
-        foreach (var stage in Stages)
-            if (stage.StageId == newStageId) { found = true; break; }
+        for (var i = 0; i < Stages.Count && !found; i++) found = Stages[i].StageId == newStageId;
         if (!found) return;
         CurrentStage = newStageId;
         TappingPower = _params.GetParamValue(GameParamOwnerType.GameSystem, GameParamType.TapPower);

@@ -20,17 +20,14 @@ public sealed class TapGameTapHandler : ITickableTapGameSystem
     private readonly float _decelerationRate = 3f;
 
     private readonly CrossView _cross;
-    private readonly InvokeQueue _invoke;
-    private readonly InvokeSystem.InvokeCallback _hideCross;
     private TapGameSystem? _game;
     private float _targetSpeed;
 
-    public TapGameTapHandler(CrossView cross, InvokeQueue invoke)
-    {
-        _cross = cross;
-        _invoke = invoke;
-        _hideCross = HideCross;
-    }
+    // The cross's hide timer runs on this handler's own frame rather than the delayed-call queue, so a tap
+    // allocates nothing; it stands still in paused frames all the same.
+    private float _hideCrossIn = -1f;
+
+    public TapGameTapHandler(CrossView cross) => _cross = cross;
 
     public event Action? OnTap;
     public event Action<int>? OnTapCountUpdated;
@@ -55,15 +52,22 @@ public sealed class TapGameTapHandler : ITickableTapGameSystem
         TimeFromTap = 0f;
         _targetSpeed = Math.Clamp(_targetSpeed * (1f + _tapSpeedIncreaseRate), MinRunSpeed, MaxRunSpeed);
         OnTapCountUpdated?.Invoke(TappedCount);
-        _invoke.CancelInvoke(_hideCross, true);
-        _invoke.StartInvoke(_hideCross, CrossShowTime, false);
+        _hideCrossIn = CrossShowTime;
     }
+
+    /// <summary>Seconds until the cross hides, or below 0 when no hide is due.</summary>
+    public float HideCrossIn => _hideCrossIn;
 
     public void HideCross() => _cross.Hide();
 
     public void Tick(float deltaTime)
     {
         TimeFromTap += deltaTime;
+        if (_hideCrossIn >= 0f)
+        {
+            _hideCrossIn -= deltaTime;
+            if (_hideCrossIn < 0f) HideCross();
+        }
         if (_game?.State == TapGameSystem.GameState.Playing)
         {
             if (TimeFromTap > CrossShowTime)

@@ -11,9 +11,6 @@ public static class RunnerLooks
     public const string BodyName = "Body";
     public const string HeadName = "Head";
 
-    /// <summary>The bandits run masked, whatever picture their boss card shows.</summary>
-    public const string BanditHead = "HeadBandit";
-
     private static readonly Dictionary<string, VisualConfig[]> Built = new();
 
     public static VisualConfig[] For(string name)
@@ -28,7 +25,7 @@ public static class RunnerLooks
                 ? new VisualConfig
                 {
                     CharacterSkin = skins[i],
-                    Mesh = new VisualMesh { Size = new Vector2(1.1f, 1.1f), Sprite = IsBandit(skins[i]) ? BanditHead : look.Head },
+                    Mesh = new VisualMesh { Size = new Vector2(1.1f, 1.1f), Sprite = look.Head },
                     Materials = new[] { new VisualMaterial { Color = Color4.White } },
                 }
                 : new VisualConfig
@@ -41,6 +38,4 @@ public static class RunnerLooks
         Built[name] = configs;
         return configs;
     }
-
-    private static bool IsBandit(CharacterSkin skin) => skin.ToString().StartsWith("Boss", StringComparison.Ordinal);
 }

@@ -93,10 +93,14 @@ public sealed class TapGameCharacterView : BaseView
         }
     }
 
+    /// <summary>The run animation's speed for a run speed: 1.1 at rest, 1.55 at full speed.</summary>
+    public static float AnimatorSpeed(float runSpeed) => runSpeed * SpeedFactor + StartSpeed;
+
+    /// <summary>Follows the run speed once the chase has started; before, the figure runs at its own pace.</summary>
     public void SetSpeed(float speed)
     {
         if (_animator == null || !_gameStarted) return;
-        _animator.Speed = speed * SpeedFactor + StartSpeed;
+        _animator.Speed = AnimatorSpeed(speed);
     }
 
     public void Animate(float deltaTime) => _animator?.Step(deltaTime);

@@ -46,6 +46,14 @@ public sealed class TapGameWindow : BaseWindow
     private TweenHandle _fill;
     private TweenHandle _fillColor;
 
+    // The bar's tweens read and write through delegates made once, so a tap allocates nothing.
+    private Func<float> _getFill = () => 0f;
+    private Action<float> _setFill = _ => { };
+    private Func<Color4> _getFillColor = () => Color4.White;
+    private Action<Color4> _setFillColor = _ => { };
+    private Func<Vector2> _getTimerPosition = () => Vector2.Zero;
+    private Action<Vector2> _setTimerPosition = _ => { };
+
     public TapGameWindow()
     {
         _playTimer = PlayTimer;
@@ -91,8 +99,19 @@ public sealed class TapGameWindow : BaseWindow
         }
         if (_progressImage != null)
         {
-            _progressImage.FillAmount = 0f;
-            _progressImage.Color = _defaultColor;
+            var image = _progressImage;
+            image.FillAmount = 0f;
+            image.Color = _defaultColor;
+            _getFill = () => image.FillAmount;
+            _setFill = v => image.FillAmount = v;
+            _getFillColor = () => image.Color;
+            _setFillColor = c => image.Color = c;
+        }
+        if (_timerObject != null)
+        {
+            var rect = _timerObject;
+            _getTimerPosition = () => rect.AnchoredPosition;
+            _setTimerPosition = v => rect.AnchoredPosition = v;
         }
         if (_tappingPowerText != null) _tappingPowerText.Text = "x" + _progress.TappingPower.ToString("G", System.Globalization.CultureInfo.InvariantCulture);
         if (_stageText != null) _stageText.Text = Digit(_progress.CurrentStage);
@@ -149,8 +168,8 @@ public sealed class TapGameWindow : BaseWindow
             var rect = _timerObject;
             rect.AnchoredPosition = new Vector2(rect.AnchoredPosition.X, _timerHeight + SlideHeight);
             rect.SceneObject.SetActive(true);
-            _tweens.To(() => rect.AnchoredPosition, v => rect.AnchoredPosition = v,
-                new Vector2(rect.AnchoredPosition.X, _timerHeight), 0.3f).SetEase(Ease.OutExpo).SetOwner(this);
+            _tweens.To(_getTimerPosition, _setTimerPosition, new Vector2(rect.AnchoredPosition.X, _timerHeight), 0.3f)
+                .SetEase(Ease.OutExpo).SetOwner(this);
         }
         _tapButton?.SetCallback(_handleTap);
         _game.StartGame();
@@ -169,9 +188,8 @@ public sealed class TapGameWindow : BaseWindow
         var image = _progressImage;
         _fill.Kill();
         _fillColor.Kill();
-        _fill = _tweens.To(() => image.FillAmount, v => image.FillAmount = v, Math.Clamp(fill, 0f, 1f), 0.2f)
-            .SetEase(Ease.InOutQuart).SetOwner(this);
-        _fillColor = _tweens.To(() => image.Color, c => image.Color = c, _defaultColor, 0.1f).SetOwner(this);
+        _fill = _tweens.To(_getFill, _setFill, Math.Clamp(fill, 0f, 1f), 0.2f).SetEase(Ease.InOutQuart).SetOwner(this);
+        _fillColor = _tweens.To(_getFillColor, _setFillColor, _defaultColor, 0.1f).SetOwner(this);
         _tweens.ShakePosition(image.SceneObject, 0.2f, new Vector3(0f, 0.1f, 0f), 10, 90f, false, true).SetOwner(this);
     }
 
@@ -183,24 +201,25 @@ public sealed class TapGameWindow : BaseWindow
             if (image.SceneObject.Parent is { } parent)
                 _tweens.ShakeScale(parent, 0.3f, new Vector3(0.2f, 0.2f, 0.2f), 10, 90f, true).SetEase(Ease.InOutElastic).SetOwner(this);
             _fillColor.Kill();
-            _fillColor = _tweens.To(() => image.Color, c => image.Color = c, _achievedColor, 0.3f).SetOwner(this);
+            _fillColor = _tweens.To(_getFillColor, _setFillColor, _achievedColor, 0.3f).SetOwner(this);
         }
         if (_stageText != null) _stageText.Text = Digit(id);
     }
 
+    /// <summary>The timer slides away and the button goes; so does its hint, which has nothing left to ask for.</summary>
     public void HandleGameEnd()
     {
         DeactivateTimer();
         _tapButton?.SceneObject.SetActive(false);
+        _tapHintText?.SceneObject.SetActive(false);
     }
 
     public void DeactivateTimer()
     {
         if (_timerObject == null) return;
         var rect = _timerObject;
-        _tweens.To(() => rect.AnchoredPosition, v => rect.AnchoredPosition = v,
-            new Vector2(rect.AnchoredPosition.X, _timerHeight + SlideHeight), 0.5f).SetEase(Ease.OutExpo).SetOwner(this)
-            .OnComplete(_hideTimer);
+        _tweens.To(_getTimerPosition, _setTimerPosition, new Vector2(rect.AnchoredPosition.X, _timerHeight + SlideHeight), 0.5f)
+            .SetEase(Ease.OutExpo).SetOwner(this).OnComplete(_hideTimer);
     }
 
     private void HideTimerObject() => _timerObject?.SceneObject.SetActive(false);
