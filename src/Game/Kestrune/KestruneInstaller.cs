@@ -55,6 +55,8 @@ public sealed class KestruneInstaller : Component, ISceneInstaller
         Row(26, WithInterfaces<ClickerRoomCycleRewardsSystem>()),
         Row(27, WithInterfaces<EnvironmentControllerSystem>().In(Phases.SceneObjects)),
         Row(28, WithInterfaces<HelicopterCycleSystem>().In(Phases.GameLogic)),
+        // The loaded bus's bubble in the station's scene; the bus takes it when its pool makes it.
+        InLevelScene<BusClickerBubble>().In(Phases.SceneObjects),
         // The behaviour pools, in this order.
         Row(29, Pool<DepartureWardenBehaviour.Pool>(20)),
         Pool<BusWardenClaimerBehaviour.Pool>(2),
@@ -71,6 +73,8 @@ public sealed class KestruneInstaller : Component, ISceneInstaller
         Pool<LoadPrisonerBusBehaviour.Pool>(1),
         Row(30, WithInterfaces<StartSpawnSystem>().In(Phases.SceneObjects)),
         Row(31, WithInterfaces<SpawnPrisonerSystem>().In(Phases.GameLogic | Phases.SceneObjects)),
+        // The police car's countdown panel; the car shows it blocked while the queue is full.
+        InLevelScene<PrisonerTimerView>().In(Phases.SceneObjects),
         // The car pools, in this order.
         Row(32, Pool<PoliceCarNewBehaviour.Pool>(1)),
         Pool<EnvironmentCarBehaviour.Pool>(10),

@@ -115,7 +115,7 @@ public class StationRoadTests
             }
 
             RunRoad(s, milestones, () => milestones.BusLeftLoaded, 300f, "no bus left with prisoners");
-            RunRoad(s, milestones, () => road.Contains("prisoner on the bus"), 30f, "nobody boarded the bus");
+            Assert.True(milestones.SentByPress, "the press on the loaded bus's bubble did not send it off");
             milestones.Dispose();
         }
         finally
@@ -127,14 +127,17 @@ public class StationRoadTests
         string[] expected =
         {
             "police car at the drop point", "prisoner released", "tycoon room 1 cycle", "clicker room 1 cycle",
-            "clicker room 1 exit", "block C", "bus warden out", "bus leaves loaded",
+            "clicker room 1 exit", "block C", "bus warden out", "prisoner on the bus", "bus waits loaded", "bus leaves loaded",
         };
         var firsts = road.Distinct().ToList();
         Assert.Equal(expected, firsts.Where(expected.Contains));
         Assert.DoesNotContain(s.Warnings, w => w.StartsWith("ERROR"));
     }
 
-    /// <summary>Frames until the condition holds, with the room's cash collected from its bubble as it shows.</summary>
+    /// <summary>
+    /// Frames until the condition holds, with the room's cash collected from its bubble as it shows and the
+    /// loaded bus sent off by a press on its bubble.
+    /// </summary>
     private static void RunRoad(ShippedStation s, RoadMilestones milestones, Func<bool> done, float seconds, string what)
     {
         var end = s.Simulated + seconds;
@@ -147,6 +150,13 @@ public class StationRoadTests
                         s.Tap(button.SceneObject.Position);
                         break;
                     }
+            var bus = s.Get<BusClickerBubble>();
+            if (frame % 30 == 0 && bus.IsShown && bus.Button is { } press)
+            {
+                milestones.Pressing = true;
+                s.Tap(press.SceneObject.Position);
+                milestones.Pressing = false;
+            }
             s.Frame();
             milestones.Sample();
         }
@@ -180,6 +190,7 @@ public class StationRoadTests
         private readonly Action<CharacterView, CharacterBehaviourType> _spawned;
         private readonly Action<CharacterView> _despawned;
         private readonly Action<LoadPrisonerBusBehaviour> _left;
+        private readonly Action<LoadPrisonerBusBehaviour> _waiting;
         private readonly HashSet<CharacterView> _prisoners = new();
         private bool _wardenOut;
 
@@ -201,19 +212,28 @@ public class StationRoadTests
             {
                 if (_prisoners.Remove(view) && _wardenOut) _road.Add("prisoner on the bus");
             };
+            _waiting = _ => _road.Add("bus waits loaded");
             _left = _ =>
             {
                 if (!_wardenOut) return;
                 _road.Add("bus leaves loaded");
                 BusLeftLoaded = true;
+                SentByPress = Pressing;
             };
             _spawns.Spawned += _spawned;
             _spawns.DeSpawned += _despawned;
             _buses.SubscribeOnBusLeft(_left);
+            _buses.SubscribeOnBusWaiting(_waiting);
             foreach (var p in Prisoners(s)) _prisoners.Add(p.Character);
         }
 
         public bool BusLeftLoaded { get; private set; }
+
+        /// <summary>The test is pressing the bus's bubble right now.</summary>
+        public bool Pressing { get; set; }
+
+        /// <summary>The loaded bus left while its bubble was being pressed.</summary>
+        public bool SentByPress { get; private set; }
 
         public void Sample()
         {
@@ -234,6 +254,7 @@ public class StationRoadTests
             _spawns.Spawned -= _spawned;
             _spawns.DeSpawned -= _despawned;
             _buses.UnsubscribeOnBusLeft(_left);
+            _buses.UnsubscribeOnBusWaiting(_waiting);
         }
     }
 
