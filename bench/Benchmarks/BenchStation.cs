@@ -18,6 +18,20 @@ internal sealed class BenchStation : IDisposable
 
     private readonly InputState _input = new();
 
+    /// <summary>
+    /// The shipped records with the tutorial switched off: a fresh start measures the station as the player
+    /// has it after the first-start script, not the script holding it still.
+    /// </summary>
+    public static ProjectRecords WithoutTutorial()
+    {
+        var shipped = ProjectRecords.Shipped();
+        var copy = new Game.Balance.ProjectSettings();
+        foreach (var property in typeof(Game.Balance.ProjectSettings).GetProperties())
+            if (property.CanWrite && property.CanRead) property.SetValue(copy, property.GetValue(shipped.Settings));
+        copy.Tutorial = false;
+        return shipped with { Settings = copy };
+    }
+
     private BenchStation(string name, IPurchaseService? store)
     {
         Folder = Path.Combine(Path.GetTempPath(), "kestrune-bench-" + name, Guid.NewGuid().ToString("N"));
@@ -26,7 +40,7 @@ internal sealed class BenchStation : IDisposable
         Ui = new UiSystem(Driver.World);
         Mouse = new ScriptedInput().MoveTo(Width / 2f, Height / 2f);
         Installer = new ProjectInstaller(Driver, new AppPaths(Folder), invokeQueue: new InvokeQueue(),
-            platform: c => BindStandIns(c, Folder, store));
+            platform: c => BindStandIns(c, Folder, store, _input), records: WithoutTutorial());
         Installer.Install();
         for (var i = 0; i < 3000 && Installer.Game.State != GameSystem.GameState.Play; i++) Frame();
         if (Installer.Game.State != GameSystem.GameState.Play) throw new InvalidOperationException("The game never reached play.");
@@ -45,8 +59,9 @@ internal sealed class BenchStation : IDisposable
     public static BenchStation StartInPlay(string name, IPurchaseService? store = null) => new(name, store);
 
     // The outside services as the desktop's headless run has them, with files in the benchmark's folder.
-    internal static void BindStandIns(DiContainer c, string folder, IPurchaseService? store = null)
+    internal static void BindStandIns(DiContainer c, string folder, IPurchaseService? store = null, InputState? input = null)
     {
+        c.BindInstance(input ?? new InputState());
         var events = new EventLog(Path.Combine(folder, "analytics", "events.log"));
         c.BindInstance<IDesignEventsService>(new EventLogDesignEvents(events));
         c.BindInstance<IAttributionService>(new EventLogAttribution(events));

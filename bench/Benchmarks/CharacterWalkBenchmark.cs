@@ -60,7 +60,7 @@ public class CharacterWalkBenchmark
         container.BindInstance(_tweens);
         container.BindInstance<ILevelSceneRoot>(new Level { SceneRoot = root });
         container.BindInstance(new CharacterLogic.Pool(50));
-        container.BindFactory(c => new CharacterView.Pool(c, null, c.Resolve<ILevelSceneRoot>(), 50));
+        container.BindFactory(c => new CharacterView.Pool(c, new Game.Balance.Prefabs(), c.Resolve<ILevelSceneRoot>(), 50));
         container.Bind<CharactersFactory>();
         container.BindWithInterfaces<CharacterLogicSystem>();
         container.BindWithInterfaces<SpawnCharacterSystem>();

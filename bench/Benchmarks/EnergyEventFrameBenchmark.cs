@@ -29,7 +29,8 @@ public class EnergyEventFrameBenchmark
         var dataDir = Path.Combine(Path.GetTempPath(), "kestrune-bench-energy", Guid.NewGuid().ToString("N"));
         Assert(GameScenes.LoadMainScene(_driver.World), "the main scene did not load");
         var installer = new ProjectInstaller(_driver, AppPaths.ForGame(ProjectInstaller.GameName, dataDir),
-            invokeQueue: new InvokeQueue(), start: new StartOptions { EnergyEvent = true }, platform: c =>
+            invokeQueue: new InvokeQueue(), start: new StartOptions { EnergyEvent = true }, records: BenchStation.WithoutTutorial(),
+            platform: c =>
             {
                 BenchStation.BindStandIns(c, dataDir);
                 c.BindInstance<IPurchaseService>(new UnavailablePurchaseService());

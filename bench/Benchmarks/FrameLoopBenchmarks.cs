@@ -33,7 +33,7 @@ public class FrameLoopBenchmarks
         var dataDir = Path.Combine(Path.GetTempPath(), "kestrune-bench");
         var tweens = new Tweens(256);
         var installer = new ProjectInstaller(_driver, AppPaths.ForGame(ProjectInstaller.GameName, dataDir),
-            invokeQueue: _invoke, tweens: tweens, platform: c => BenchStation.BindStandIns(c, dataDir));
+            invokeQueue: _invoke, tweens: tweens, platform: c => BenchStation.BindStandIns(c, dataDir), records: BenchStation.WithoutTutorial());
         installer.Install();
         installer.Game.LoadedGame();
 

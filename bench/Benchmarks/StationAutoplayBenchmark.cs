@@ -42,11 +42,8 @@ public class StationAutoplayBenchmark
         Assert(GameScenes.LoadMainScene(_driver.World), "the main scene did not load");
         _ui = new UiSystem(_driver.World);
         var installer = new ProjectInstaller(_driver, AppPaths.ForGame(ProjectInstaller.GameName, dataDir),
-            invokeQueue: new InvokeQueue(), platform: c =>
-            {
-                BenchStation.BindStandIns(c, dataDir);
-                c.BindInstance(_input);
-            });
+            invokeQueue: new InvokeQueue(), records: BenchStation.WithoutTutorial(), platform: c =>
+                BenchStation.BindStandIns(c, dataDir, input: _input));
         installer.Install();
         _levels = installer.Container.Resolve<LevelSystem>();
         for (int i = 0; i < 3000 && installer.Game.State != GameSystem.GameState.Play; i++) Frame();

@@ -4,6 +4,9 @@ using Game.Core;
 using Game.Rooms;
 using Game.Systems;
 using Game.Tasks;
+using Game.Tutorial;
+using Game.Balance;
+using Game.Characters;
 using Game.Ui;
 using Game.View;
 
@@ -13,7 +16,8 @@ namespace Benchmarks;
 /// One frame of the shipped station with its task list shown, its first task counting (cash taps in the
 /// station's first room every half second, so the slot's text changes) and its people walking, set against the
 /// same station with the list closed. The shown list must add no bytes per frame beyond the count's text, which
-/// is made only when the count changes.
+/// is made only when the count changes. With the tutorial's pieces on, a long tip types itself out over the
+/// whole run and the marker follows a walking character.
 /// </summary>
 [MemoryDiagnoser]
 [SimpleJob(warmupCount: 3, iterationCount: 12)]
@@ -30,11 +34,16 @@ public class TaskListFrameBenchmark
     [Params(false, true)]
     public bool Counting { get; set; }
 
+    /// <summary>Whether a tip is typing and the world marker follows someone walking.</summary>
+    [Params(false, true)]
+    public bool Tutorial { get; set; }
+
     [GlobalSetup]
     public void Setup()
     {
         _station = BenchStation.StartInPlay("tasks");
         _station.Frames(300);
+        if (Tutorial) ShowTutorial();
 
         _tasks = _station.Level.Resolve<GameTaskSystem>();
         var list = _station.Windows.GetWindow<TaskListWindow>()
@@ -46,6 +55,18 @@ public class TaskListFrameBenchmark
             _station.Frames(30);
         }
         _frame = 0;
+    }
+
+    private void ShowTutorial()
+    {
+        var tip = _station.Windows.GetWindow<TutorialWindow>() ?? throw new InvalidOperationException("No tip window.");
+        // Typed at 0.03 s a character, this outlasts every iteration of the run.
+        tip.ShowTips(1, TutorialSpeakerPosition.Left, string.Join(' ', Enumerable.Repeat("Tap the %1desk%2 to register him.", 2000)));
+        var walker = _station.Level.Resolve<CharacterLogicSystem>().Logics.FirstOrDefault()?.Character
+            ?? throw new InvalidOperationException("Nobody walks the station.");
+        _station.Level.Resolve<WorldScreenArrow>().Show(walker.SceneObject);
+        _station.Frames(30);
+        if (!tip.IsTyping) throw new InvalidOperationException("The tip is not typing.");
     }
 
     [Benchmark]

@@ -22,7 +22,7 @@ public class ValueMathAndFormattingBenchmarks
         GameBalanceConfigs registry = GameBalanceConfigs.Load(source);
         registry.SetDefaultBalance();
         _room = registry.DefaultBalance!.ClickerRoomViews[^1];
-        _math = new MathSystem(registry);
+        _math = new MathSystem(registry, new BoostSystem(registry));
         _math.InitGameLogic();
         Localization localization = Localization.Load(source);
         localization.Initialize();

@@ -137,6 +137,7 @@ public sealed class SceneRenderer
         var ground = view.ToScreen(look.SceneObject.Position);
         var (bob, facingRight) = look.Step();
         var lift = look.Lift;
+        var lookSize = look.DrawSize;
         var shown = look.ColorAt(Raylib.GetTime());
         if (look.ShowsHeight)
         {
@@ -149,7 +150,7 @@ public sealed class SceneRenderer
         var color = ToColor(shown);
         if (look.Sprite.Length > 0)
         {
-            DrawSprite(look, pos, ground, ppu, color, look.FlipX ^ (look.FaceMotion && facingRight));
+            DrawSprite(look, lookSize, pos, ground, ppu, color, look.FlipX ^ (look.FaceMotion && facingRight));
         }
         else
         {
@@ -157,15 +158,15 @@ public sealed class SceneRenderer
             {
                 case LookShape.Rect:
                 {
-                    var size = look.Size * ppu;
-                    if (look.Shadow) DrawShadow(new Vector2(ground.X, ground.Y + MathF.Max(0f, size.Y / 2f - look.Lift * ppu)), size.X * 1.2f, MathF.Max(size.X * 0.35f, 2f));
+                    var size = lookSize * ppu;
+                    if (look.Shadow) DrawShadow(new Vector2(ground.X, ground.Y + MathF.Max(0f, size.Y / 2f - lift * ppu)), size.X * 1.2f, MathF.Max(size.X * 0.35f, 2f));
                     if (look.Rotation == 0f) Raylib.DrawRectangleRec(new Rectangle(pos.X - size.X / 2f, pos.Y - size.Y / 2f, size.X, size.Y), color);
                     else Raylib.DrawRectanglePro(new Rectangle(pos.X, pos.Y, size.X, size.Y), size / 2f, look.Rotation, color);
                     break;
                 }
                 case LookShape.Circle:
-                    if (look.Shadow) DrawShadow(new Vector2(ground.X, ground.Y + MathF.Max(0f, look.Size.X * ppu / 2f - look.Lift * ppu)), look.Size.X * ppu, look.Size.X * ppu * 0.3f);
-                    Raylib.DrawCircleV(pos, look.Size.X * ppu / 2f, color);
+                    if (look.Shadow) DrawShadow(new Vector2(ground.X, ground.Y + MathF.Max(0f, lookSize.X * ppu / 2f - lift * ppu)), lookSize.X * ppu, lookSize.X * ppu * 0.3f);
+                    Raylib.DrawCircleV(pos, lookSize.X * ppu / 2f, color);
                     break;
                 case LookShape.Line:
                 {
@@ -179,11 +180,11 @@ public sealed class SceneRenderer
     }
 
     /// <summary>A picture from the atlas, its pivot on the object's point; a missing one shows the placeholder.</summary>
-    private void DrawSprite(Look look, Vector2 pos, Vector2 ground, float ppu, Color tint, bool flip)
+    private void DrawSprite(Look look, Vector2 lookSize, Vector2 pos, Vector2 ground, float ppu, Color tint, bool flip)
     {
         var def = _sprites?.Find(look.Sprite);
         if (def is not { HasPicture: true } || _sprites!.Texture.Id == 0) def = _sprites?.Find(Placeholder);
-        var size = look.Size * ppu;
+        var size = lookSize * ppu;
         var pivot = def?.Pivot ?? new Vector2(0.5f, 0.5f);
         // Pictures stand on the lower part of their square: the shadow goes under their feet or wheels.
         if (look.Shadow) DrawShadow(new Vector2(ground.X, ground.Y + size.Y * (1f - pivot.Y) * 0.7f), size.X * 0.85f, size.X * 0.22f);

@@ -20,9 +20,10 @@ public class ClosingTests : IDisposable
     public void ASignalDuringPlayClosesTheWayAClosedWindowDoes(int signal, string name)
     {
         if (OperatingSystem.IsWindows()) return;
-        using var game = DesktopProcess.Start(null, "--headless", "--frames", "100000000", "--data-dir", _data.Path);
+        var app = DesktopProcess.BuildWithoutTutorial(_data.File("app"));
+        using var game = DesktopProcess.Start(app, null, asPlainUser: false, "--headless", "--frames", "100000000", "--data-dir", _data.File("data"));
         // The first save lands as set-up ends; a backup appears with the second, a timed save, made only in play.
-        Assert.True(WaitForFile(game, _data.File("MAIN_LEVEL.json.bak")), "the game never reached play:\n" + game.Output);
+        Assert.True(WaitForFile(game, Path.Combine(_data.File("data"), "MAIN_LEVEL.json.bak")), "the game never reached play:\n" + game.Output);
         var sent = DateTime.UtcNow;
 
         game.Signal(signal);
@@ -36,9 +37,9 @@ public class ClosingTests : IDisposable
         Assert.True(received >= 0 && summary > received && closed > summary, game.Output);
 
         // The closing save wrote both files whole, stamped no earlier than the signal.
-        using var main = JsonDocument.Parse(File.ReadAllText(_data.File("MAIN.json")));
+        using var main = JsonDocument.Parse(File.ReadAllText(Path.Combine(_data.File("data"), "MAIN.json")));
         Assert.True(main.RootElement.GetProperty("_saveVersion").GetInt32() > 0);
-        using var level = JsonDocument.Parse(File.ReadAllText(_data.File("MAIN_LEVEL.json")));
+        using var level = JsonDocument.Parse(File.ReadAllText(Path.Combine(_data.File("data"), "MAIN_LEVEL.json")));
         var stamp = DateTime.ParseExact(level.RootElement.GetProperty("TimeStr").GetString()!, "MM/dd/yyyy HH:mm:ss",
             System.Globalization.CultureInfo.InvariantCulture, System.Globalization.DateTimeStyles.AdjustToUniversal | System.Globalization.DateTimeStyles.AssumeUniversal);
         Assert.True(stamp >= sent.AddSeconds(-1), $"the level file is from {stamp:u}, before the signal at {sent:u}");

@@ -18,6 +18,27 @@ public sealed class DesktopProcess : IDisposable
         _process.BeginErrorReadLine();
     }
 
+    /// <summary>
+    /// A copy of the build in <paramref name="to"/> whose settings switch the first-start tutorial off: a fresh
+    /// data folder then plays as a player past that script, whose steps save only at their own marks.
+    /// </summary>
+    public static string BuildWithoutTutorial(string to)
+    {
+        Copy(AppContext.BaseDirectory, to);
+        var settings = Path.Combine(to, "Data", "Settings", "ProjectSettings.json");
+        var text = File.ReadAllText(settings);
+        if (!text.Contains("\"Tutorial\": true")) throw new InvalidOperationException("the shipped settings name no tutorial switch");
+        File.WriteAllText(settings, text.Replace("\"Tutorial\": true", "\"Tutorial\": false"));
+        return to;
+    }
+
+    private static void Copy(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (var file in Directory.GetFiles(from)) File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
+        foreach (var dir in Directory.GetDirectories(from)) Copy(dir, Path.Combine(to, Path.GetFileName(dir)));
+    }
+
     public static DesktopProcess Start(IReadOnlyDictionary<string, string?>? environment, params string[] args) =>
         Start(AppContext.BaseDirectory, environment, asPlainUser: false, args);
 

@@ -221,4 +221,24 @@ internal static class Utf8
         }
         return p;
     }
+
+    /// <summary>The UTF-8 length of the first <paramref name="chars"/> characters; a surrogate pair is never split.</summary>
+    public static int ByteCount(string s, int chars)
+    {
+        var end = Math.Min(chars, s.Length);
+        var bytes = 0;
+        for (var i = 0; i < end; i++)
+        {
+            var c = s[i];
+            if (c < 0x80) bytes += 1;
+            else if (c < 0x800) bytes += 2;
+            else if (char.IsHighSurrogate(c) && i + 1 < s.Length && char.IsLowSurrogate(s[i + 1]))
+            {
+                bytes += 4;
+                i++;
+            }
+            else bytes += 3;
+        }
+        return bytes;
+    }
 }

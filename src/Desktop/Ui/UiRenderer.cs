@@ -14,6 +14,9 @@ public sealed unsafe class UiRenderer
 {
     private const float Spacing = 1f;
 
+    /// <summary>From one line's top to the next, in font sizes.</summary>
+    private const float LineSpacing = 1.2f;
+
     private sealed class TextCache
     {
         public int Version = -1;
@@ -32,11 +35,14 @@ public sealed unsafe class UiRenderer
     private struct Run
     {
         public IntPtr Utf8;
+        public string Value;
         public string? Sprite;
         public float WidthAtBase;
         public bool HasColor;
         public Color4 Color;
         public float Scale;
+        /// <summary>The run starts a new line (its text followed a line break).</summary>
+        public bool BreakBefore;
     }
 
     private readonly Font _font;
@@ -90,6 +96,7 @@ public sealed unsafe class UiRenderer
         var r = item.ScreenRect;
         if (r.Width <= 0.5f || r.Height <= 0.5f || item.Color.A <= 0.003f) return;
         var grey = image.Material is { Grayscale: true };
+        var color = image.Faded(item.Color);
         var radius = image.CornerRadius * item.PixelScale;
 
         if (image.Type == UiImageType.FilledHorizontal)
@@ -97,29 +104,29 @@ public sealed unsafe class UiRenderer
 
         if (image.Sprite.Length == 0)
         {
-            FillRect(r, radius, Tone(item.Color, grey));
+            FillRect(r, radius, Tone(color, grey));
             return;
         }
 
         var def = _sprites.Find(image.Sprite);
         if (def == null)
         {
-            DrawPlaceholder(r, item.Color);
+            DrawPlaceholder(r, color);
             return;
         }
 
         if (def.HasPicture)
         {
             // A picture keeps its proportions; greyed out (locked, unaffordable) it is dimmed.
-            DrawPicture(def, Square(r), grey ? Dimmed(item.Color) : item.Color);
+            DrawPicture(def, Square(r), grey ? Dimmed(color) : color);
             return;
         }
 
-        var fill = Tone(def.ParsedColor * item.Color, grey);
+        var fill = Tone(def.ParsedColor * color, grey);
         var box = image.PreserveAspect || def.ParsedShape is not (SpriteShape.Rect or SpriteShape.RoundRect) ? Square(r) : r;
         DrawShape(def.ParsedShape, box, radius, fill);
         if (def.GlyphUtf8 != IntPtr.Zero)
-            DrawGlyph(def.GlyphUtf8, def.GlyphWidth, box, Tone(def.ParsedGlyphColor * new Color4(1f, 1f, 1f, item.Color.A), grey));
+            DrawGlyph(def.GlyphUtf8, def.GlyphWidth, box, Tone(def.ParsedGlyphColor * new Color4(1f, 1f, 1f, color.A), grey));
     }
 
     private void DrawPicture(SpriteDef def, in UiRect box, Color4 tint)
@@ -232,12 +239,21 @@ public sealed unsafe class UiRenderer
             var run = runs[i];
             if (run.IsSprite)
             {
-                cache.Runs.Add(new Run { Sprite = run.Value, WidthAtBase = FontLoader.BaseSize * run.Scale, Scale = run.Scale });
+                cache.Runs.Add(new Run { Sprite = run.Value, Value = run.Value, WidthAtBase = FontLoader.BaseSize * run.Scale, Scale = run.Scale });
                 continue;
             }
-            var p = Utf8.Alloc(run.Value);
-            cache.Runs.Add(new Run { Utf8 = p, WidthAtBase = MeasureAtBase(p) * run.Scale, HasColor = run.Color != null,
-                Color = run.Color ?? Color4.White, Scale = run.Scale });
+            // A line break starts a new line at the text's alignment, so each line is a run of its own.
+            var from = 0;
+            while (true)
+            {
+                var at = run.Value.IndexOf('\n', from);
+                var piece = at < 0 ? (from == 0 ? run.Value : run.Value[from..]) : run.Value[from..at];
+                var p = Utf8.Alloc(piece);
+                cache.Runs.Add(new Run { Utf8 = p, Value = piece, WidthAtBase = MeasureAtBase(p) * run.Scale, HasColor = run.Color != null,
+                    Color = run.Color ?? Color4.White, Scale = run.Scale, BreakBefore = from > 0 });
+                if (at < 0) break;
+                from = at + 1;
+            }
         }
         Encodes++;
         return cache;
@@ -250,18 +266,35 @@ public sealed unsafe class UiRenderer
         var size = text.FontSize * item.PixelScale;
         if (size < 1f) return;
         var k = size / FontLoader.BaseSize;
-        float width = 0f;
-        for (var i = 0; i < cache.Runs.Count; i++) width += cache.Runs[i].WidthAtBase * k;
+        var runs = cache.Runs;
+        var lines = 1;
+        for (var i = 0; i < runs.Count; i++)
+            if (runs[i].BreakBefore) lines++;
+        var lineHeight = size * LineSpacing;
+        var height = size + (lines - 1) * lineHeight;
 
         var r = item.ScreenRect;
         var col = (int)text.Alignment % 3;
         var row = (int)text.Alignment / 3;
-        var x = col switch { 0 => r.X, 1 => r.X + (r.Width - width) / 2f, _ => r.XMax - width };
-        var y = row switch { 0 => r.Y, 1 => r.Y + (r.Height - size) / 2f, _ => r.YMax - size };
+        var y = row switch { 0 => r.Y, 1 => r.Y + (r.Height - height) / 2f, _ => r.YMax - height };
         var color = ToColor(item.Color);
-        for (var i = 0; i < cache.Runs.Count; i++)
+        // Hidden characters still take their places, so a text typing itself out never moves.
+        var visible = text.MaxVisibleCharacters;
+        var x = 0f;
+        for (var i = 0; i < runs.Count && visible > 0; i++)
         {
-            var run = cache.Runs[i];
+            var run = runs[i];
+            if (i == 0 || run.BreakBefore)
+            {
+                if (run.BreakBefore)
+                {
+                    y += lineHeight;
+                    visible--; // the line break itself
+                    if (visible <= 0) break;
+                }
+                var width = LineWidth(runs, i) * k;
+                x = col switch { 0 => r.X, 1 => r.X + (r.Width - width) / 2f, _ => r.XMax - width };
+            }
             // A smaller or larger run shares the line's bottom with the rest.
             var runSize = size * run.Scale;
             var runY = y + size - runSize;
@@ -276,15 +309,44 @@ public sealed unsafe class UiRenderer
                     DrawShape(def.ParsedShape, box, 0f, def.ParsedColor * new Color4(1f, 1f, 1f, item.Color.A));
                     if (def.GlyphUtf8 != IntPtr.Zero) DrawGlyph(def.GlyphUtf8, def.GlyphWidth, box, def.ParsedGlyphColor);
                 }
+                visible--;
             }
             else
             {
                 // A colour tag gives the characters their own colour; the button's fade still applies.
                 var c = run.HasColor ? ToColor(new Color4(run.Color.R, run.Color.G, run.Color.B, run.Color.A * item.Color.A)) : color;
-                Raylib.DrawTextEx(_font, (sbyte*)run.Utf8, new Vector2(x, runY), runSize, Spacing * k * run.Scale, c);
+                if (run.Value.Length > 0) DrawPrefix(run, visible, new Vector2(x, runY), runSize, Spacing * k * run.Scale, c);
+                visible -= run.Value.Length;
             }
             x += run.WidthAtBase * k;
         }
+    }
+
+    /// <summary>The width at the base size of the line that starts with run <paramref name="first"/>.</summary>
+    private static float LineWidth(List<Run> runs, int first)
+    {
+        var width = runs[first].WidthAtBase;
+        for (var i = first + 1; i < runs.Count && !runs[i].BreakBefore; i++) width += runs[i].WidthAtBase;
+        return width;
+    }
+
+    /// <summary>
+    /// The run's first <paramref name="chars"/> characters: its encoded copy is cut short for the one call by a
+    /// terminator written over the byte after them and put back, so a typing text allocates nothing.
+    /// </summary>
+    private void DrawPrefix(in Run run, int chars, Vector2 position, float size, float spacing, Color color)
+    {
+        var bytes = (byte*)run.Utf8;
+        if (chars >= run.Value.Length)
+        {
+            Raylib.DrawTextEx(_font, (sbyte*)bytes, position, size, spacing, color);
+            return;
+        }
+        var cut = Utf8.ByteCount(run.Value, chars);
+        var kept = bytes[cut];
+        bytes[cut] = 0;
+        Raylib.DrawTextEx(_font, (sbyte*)bytes, position, size, spacing, color);
+        bytes[cut] = kept;
     }
 
     // ---------------------------------------------------------------- colours

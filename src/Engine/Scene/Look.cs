@@ -70,6 +70,9 @@ public sealed class Look : Component
     /// <summary>How far below the floor a look that shows its height is out of sight.</summary>
     public const float SunkDepth = 1f;
 
+    /// <summary>The object's scale (x and z) sizes the look too: a shadow that grows and shrinks.</summary>
+    public bool ScalesWithObject;
+
     /// <summary>While its depth root walks, the look rises and falls this high (world units), one step per <see cref="StepLength"/>.</summary>
     public float WalkBob;
 
@@ -91,6 +94,17 @@ public sealed class Look : Component
 
     /// <summary>Drawn only while the component is enabled, its object is active and it is set visible.</summary>
     public bool IsDrawn => Visible && IsActiveAndEnabled;
+
+    /// <summary>The size the look draws at, in world units.</summary>
+    public Vector2 DrawSize
+    {
+        get
+        {
+            if (!ScalesWithObject) return Size;
+            var scale = SceneObject.LossyScale;
+            return new Vector2(Size.X * scale.X, Size.Y * scale.Z);
+        }
+    }
 
     /// <summary>The ground depth the draw order uses: larger is nearer the viewer (lower on the screen).</summary>
     public float Depth => -DepthRoot.Position.Z;

@@ -62,4 +62,19 @@ public sealed class UiImage : UiGraphic
 
     /// <summary>Keeps the sprite's square shape inside a longer rectangle.</summary>
     public bool PreserveAspect;
+
+    /// <summary>
+    /// How far the image is faded out to a dim grey: 0 draws it plainly, 1 fully faded (a region of a map not
+    /// reached yet). Tweening it towards 0 brings the image in.
+    /// </summary>
+    public float FadeAmount;
+
+    /// <summary>The colour drawn for a tint once faded by <see cref="FadeAmount"/>.</summary>
+    public Color4 Faded(Color4 tint)
+    {
+        float f = Math.Clamp(FadeAmount, 0f, 1f);
+        if (f <= 0f) return tint;
+        float l = (0.299f * tint.R + 0.587f * tint.G + 0.114f * tint.B) * 0.55f;
+        return new Color4(tint.R + (l - tint.R) * f, tint.G + (l - tint.G) * f, tint.B + (l - tint.B) * f, tint.A);
+    }
 }

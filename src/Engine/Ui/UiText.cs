@@ -31,6 +31,15 @@ public sealed class UiText : UiGraphic
     public float FontSize = 28f;
     public TextAlignment Alignment = TextAlignment.Center;
 
+    /// <summary>
+    /// How many characters are drawn, counted from the start over <see cref="CharacterCount"/>; the rest keep
+    /// their places unseen, so a text typing itself out does not shift while it grows.
+    /// </summary>
+    public int MaxVisibleCharacters = int.MaxValue;
+
+    private int _countedVersion = -1;
+    private int _characterCount;
+
     public UiText()
     {
         RaycastTarget = false;
@@ -87,6 +96,21 @@ public sealed class UiText : UiGraphic
             _measuredVersion = Version;
             _measuredFontSize = FontSize;
             return width;
+        }
+    }
+
+    /// <summary>The characters the text shows: every plain character and one for each icon; tags are not counted.</summary>
+    public int CharacterCount
+    {
+        get
+        {
+            if (_countedVersion == Version) return _characterCount;
+            var runs = Runs;
+            var count = 0;
+            for (var i = 0; i < runs.Count; i++) count += runs[i].IsSprite ? 1 : runs[i].Value.Length;
+            _characterCount = count;
+            _countedVersion = Version;
+            return count;
         }
     }
 

@@ -16,5 +16,5 @@ public enum CharacterSkin
     RoomCop1 = 39, RoomCop2 = 40, RoomCop3 = 41, RoomCop4 = 42, RoomCop5 = 43, RoomCop6 = 44, RoomCop7 = 45,
     RoomCop8 = 46, RoomCop9 = 47, RoomCop10 = 48, RoomCop11 = 49, RoomCop12 = 50, RoomCop13 = 51,
     RoomCop14 = 52, RoomCop15 = 53, RoomCop16 = 54, RoomCop17 = 55, RoomCop18 = 56, RoomCop19 = 57,
-    RoomCop20 = 58,
+    RoomCop20 = 58, ClickerRoom6 = 59,
 }

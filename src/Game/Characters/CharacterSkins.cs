@@ -16,6 +16,13 @@ public static class CharacterSkins
 
     private static readonly SkinLook[] Looks = Build();
 
+    /// <summary>
+    /// The player's own cop from the <c>PlayerCharacterType</c> value: 2 is the woman; 1, and a player who has
+    /// not chosen yet (0), the man, as the main panel and the choice window show them.
+    /// </summary>
+    public static CharacterSkin PlayerSkin(float playerCharacterType) =>
+        (int)playerCharacterType == 2 ? CharacterSkin.CopWoman : CharacterSkin.CopMan;
+
     public static SkinLook Of(CharacterSkin skin)
     {
         var i = (int)skin;
@@ -53,7 +60,7 @@ public static class CharacterSkins
             _ when name.StartsWith("Zek", StringComparison.Ordinal) =>
                 Shade(Hex("#FF9A3C"), Hex("#D9640A"), Number(name, "Zek"), 5, "P"),
             _ when name.StartsWith("ClickerRoom", StringComparison.Ordinal) =>
-                Shade(Hex("#FFD34D"), Hex("#C99A1A"), Number(name, "ClickerRoom"), 5, "K"),
+                Shade(Hex("#FFD34D"), Hex("#C99A1A"), Number(name, "ClickerRoom"), 6, "K"),
             _ when name.StartsWith("Citizen", StringComparison.Ordinal) =>
                 Shade(Hex("#7FD67F"), Hex("#2E8B3E"), Number(name, "Citizen"), 5, "C"),
             _ when name.StartsWith("Boss", StringComparison.Ordinal) =>

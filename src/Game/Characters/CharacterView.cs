@@ -6,7 +6,7 @@ public sealed class CharacterView : CharacterViewBase, ICharacterView
     public const string GroupName = "Characters";
 
     [Inject]
-    public void Construct(Tweens? tweens = null)
+    public void Construct(Tweens tweens)
     {
         Tweens = tweens;
         Init();
@@ -24,7 +24,7 @@ public sealed class CharacterView : CharacterViewBase, ICharacterView
     /// </summary>
     public sealed class Pool : ObjectPool<CharacterView>
     {
-        public Pool(DiContainer container, Prefabs? prefabs = null, ILevelSceneRoot? levels = null, int initialCount = 50)
+        public Pool(DiContainer container, Prefabs prefabs, ILevelSceneRoot levels, int initialCount = 50)
             : base(CreateFactory(container, prefabs, levels), initialCount)
         {
         }

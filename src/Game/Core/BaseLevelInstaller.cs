@@ -23,7 +23,7 @@ public class BaseLevelInstaller : Component, ISceneInstaller, IInitializable, II
 
     public Prefabs? Prefabs { get; private set; }
 
-    public bool IsInitialized => _init;
+    public virtual bool IsInitialized => _init;
 
     public SceneObject? UiRoot => _root;
 
@@ -118,7 +118,7 @@ public class BaseLevelInstaller : Component, ISceneInstaller, IInitializable, II
     public virtual void LoadSave(bool clearData) { }
 
     /// <summary>The level frame: nothing before the game logic is set up; paused, the scaled time is 0.</summary>
-    public void Step(float deltaTime, float unscaledDeltaTime)
+    public virtual void Step(float deltaTime, float unscaledDeltaTime)
     {
         if (!_init) return;
         var systems = _tickSystems;

@@ -15,9 +15,9 @@ public sealed class LevelSystem : IInitProjectSystem, ILevelSceneRoot
     private readonly GameParamFactory _paramFactory;
     private readonly GameParamFactory _gameParamFactory;
     private readonly GameBalanceConfigs _balance;
-    private readonly Localization? _localization;
-    private readonly SceneSystem? _sceneSystem;
-    private readonly SceneWorld? _world;
+    private readonly Localization _localization;
+    private readonly SceneSystem _sceneSystem;
+    private readonly SceneWorld _world;
     private readonly LevelScope _scope;
     private readonly Action _onSceneLoaded;
     private readonly Action _onSceneUnloaded;
@@ -27,14 +27,14 @@ public sealed class LevelSystem : IInitProjectSystem, ILevelSceneRoot
     private LevelConfig? _config;
     private GameParam? _levelParam;
 
-    public LevelSystem(GameParamFactory paramFactory, DiContainer container, ProjectSettings? projectSettings = null,
-        GameBalanceConfigs? balance = null, Localization? localization = null, SceneSystem? sceneSystem = null,
-        SceneWorld? world = null, FrameDriver? driver = null)
+    public LevelSystem(GameParamFactory paramFactory, DiContainer container, ProjectSettings projectSettings,
+        GameBalanceConfigs balance, Localization localization, SceneSystem sceneSystem,
+        SceneWorld world, FrameDriver driver)
     {
         _paramFactory = paramFactory;
         _gameParamFactory = paramFactory;
-        _projectSettings = projectSettings ?? ProjectSettings.Instance;
-        _balance = balance ?? GameBalanceConfigs.Instance;
+        _projectSettings = projectSettings;
+        _balance = balance;
         _localization = localization;
         _sceneSystem = sceneSystem;
         _world = world;

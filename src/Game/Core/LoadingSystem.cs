@@ -11,7 +11,7 @@ public sealed class LoadingSystem
 {
     private readonly DiContainer _container;
     private readonly InvokeQueue _invoke;
-    private readonly WindowsSystem? _windows;
+    private readonly WindowsSystem _windows;
     private readonly StartOptions _start;
     private readonly List<BaseComponent> _steps = new();
     private readonly Action _onEndStep;
@@ -20,10 +20,10 @@ public sealed class LoadingSystem
     private BaseComponent? _currentStep;
 
     /// <param name="start">What the host was asked to open at start (its command line).</param>
-    public LoadingSystem(DiContainer container, StartOptions start, InvokeQueue? invoke = null, WindowsSystem? windows = null)
+    public LoadingSystem(DiContainer container, StartOptions start, InvokeQueue invoke, WindowsSystem windows)
     {
         _container = container;
-        _invoke = invoke ?? InvokeSystem.Shared;
+        _invoke = invoke;
         _windows = windows;
         _start = start;
         _onEndStep = OnEndStep;

@@ -13,9 +13,12 @@ public sealed class StoredSettings
     private readonly Dictionary<string, string> _values = new();
     private readonly string? _path;
 
-    public StoredSettings(AppPaths? paths = null)
+    /// <summary>Settings kept in memory only, written nowhere.</summary>
+    public StoredSettings() { }
+
+    public StoredSettings(AppPaths paths)
     {
-        _path = paths?.GetFilePath(FileName);
+        _path = paths.GetFilePath(FileName);
         Read();
     }
 

@@ -22,7 +22,7 @@ public sealed class EnergyEventCharacterBehaviour : BaseCharacterBehaviour
     private LogicState _logicState;
     private EnergyEventPoint? _targetPoint;
 
-    public EnergyEventCharacterBehaviour(InvokeQueue? invoke = null)
+    public EnergyEventCharacterBehaviour(InvokeQueue invoke)
     {
         if (invoke != null) Invoke = invoke;
         _endAction = EndAction;

@@ -90,7 +90,7 @@ public sealed class EnergyEventPointBubbleView : BaseView
 
         private readonly WorldSpaceCanvas? _canvas;
 
-        public Pool(ILevelSceneRoot levels, Prefabs? prefabs = null)
+        public Pool(ILevelSceneRoot levels, Prefabs prefabs)
             : base(ViewPools.Group(levels, GroupName), InitialCount, prefabs)
         {
             _canvas = ViewPools.FindWorldCanvas(levels, "energy point bubbles");

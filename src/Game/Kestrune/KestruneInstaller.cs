@@ -30,7 +30,12 @@ public sealed class KestruneInstaller : Component, ISceneInstaller
         Row(8, WithInterfaces<AdPlacementSystem>().In(Phases.GameLogic | Phases.Reset)),
         // Reads the level save above.
         Row(9, WithInterfaces<CalculationOfflineSystem>().In(Phases.SceneObjects)),
-        Later(10, "TutorialPlayerAppearSystem", Phases.None),
+        // The opening scene; the tutorial's first step plays it.
+        Row(10, Own<TutorialPlayerAppearSystem>()),
+        // The puff the opening and the prisoners' change of clothes play.
+        InLevelScene<ClothVFX>(),
+        // The hold-to-speed-up button; built hidden when first asked for.
+        InLevelScene<TutorialSpeedUpButton>(),
         // Own type: the level reset does not reach it.
         Row(11, Own<JetpackAdSystem>()),
         Row(12, WithInterfaces<RoomQueueSystem>().In(Phases.GameLogic)),
@@ -42,6 +47,8 @@ public sealed class KestruneInstaller : Component, ISceneInstaller
         Row(18, WithInterfaces<TycoonItemMultipleViewsFactory>().In(Phases.GameLogic | Phases.SceneObjects)),
         Row(19, WithInterfaces<ClickerRoomsFactory>().In(Phases.GameLogic)),
         Row(20, WithInterfaces<ClickerRoomBuySystem>().In(Phases.SceneObjects)),
+        // The room the boss caught between two stations is brought to; it plays its arrival at scene set-up.
+        InLevelScene<BossRoomView>().In(Phases.SceneObjects),
         // The rooms' walls, doors and signs.
         WithInterfaces<RoomDressingSystem>().In(Phases.SceneObjects | Phases.Tick),
         // Takes the saved clicker cycles.
@@ -82,7 +89,8 @@ public sealed class KestruneInstaller : Component, ISceneInstaller
         Row(33, Pool<CashFx.Pool>(20)), // group "CashFxs"
         Own<CashFxFactory>(),
         Row(34, WithInterfaces<PrisonerBusDepartureSystem>().In(Phases.GameLogic | Phases.SceneObjects)),
-        Later(35, "TutorialSystem", Phases.GameLogic | Phases.NewLevel | Phases.SceneObjects),
+        // The router's ITutorial.
+        Row(35, WithInterfaces<TutorialSystem>().In(Phases.GameLogic | Phases.NewLevel | Phases.SceneObjects | Phases.Reset)),
         Row(36, WithInterfaces<BadgesFactory>().In(Phases.GameLogic | Phases.SceneObjects | Phases.Reset)),
     };
 

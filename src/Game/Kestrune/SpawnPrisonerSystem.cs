@@ -12,6 +12,7 @@ public sealed class SpawnPrisonerSystem : IInitGameLogic, IInitSceneObjects
     private readonly GameProgressFactory _progressFactory;
     private readonly VehicleLogicSystem _vehicleLogic;
     private readonly GameFlags _flags;
+    private readonly ProjectSettings _settings;
     private readonly ITycoonItemsFactory? _tycoonItemsFactory;
     private readonly IMath? _math;
     private readonly LevelSystem? _levelSystem;
@@ -25,13 +26,14 @@ public sealed class SpawnPrisonerSystem : IInitGameLogic, IInitSceneObjects
     private PoliceCarNewBehaviour? _policeCar;
 
     public SpawnPrisonerSystem(GameProgressFactory progressFactory, VehicleLogicSystem vehicleLogic, GameFlags flags,
-        ITycoonItemsFactory? tycoonItemsFactory = null, IMath? math = null, LevelSystem? levelSystem = null,
-        GameBalanceConfigs? balance = null, [BoundLater("the station's TutorialSystem, row 35")] ITutorial? tutorial = null)
+        ProjectSettings settings, ITycoonItemsFactory? tycoonItemsFactory = null, IMath? math = null, LevelSystem? levelSystem = null,
+        GameBalanceConfigs? balance = null, ITutorial? tutorial = null)
     {
         _tutorial = tutorial;
         _progressFactory = progressFactory;
         _vehicleLogic = vehicleLogic;
         _flags = flags;
+        _settings = settings;
         _tycoonItemsFactory = tycoonItemsFactory;
         _math = math;
         _levelSystem = levelSystem;
@@ -69,9 +71,9 @@ public sealed class SpawnPrisonerSystem : IInitGameLogic, IInitSceneObjects
         var levelId = _levelSystem?.GetLevelId() ?? 1;
         if (levelId < 2)
         {
-            // Before the tutorial ends the tutorial itself lets the timer run; a station without one would
-            // never see a car, so there the timer runs as after the tutorial.
-            if (_flags.Has(GameFlag.TutorialFinished)) _timer?.Reset();
+            // Before the tutorial ends the tutorial itself lets the timer run; a station without one (or with
+            // the tutorial switched off) would never see a car, so there the timer runs as after the tutorial.
+            if (_flags.Has(GameFlag.TutorialFinished) || !_settings.Tutorial) _timer?.Reset();
             else if (_tutorial == null)
             {
                 Log.Warning("[Station] No tutorial is bound to start the prisoner timer; it runs from now.");

@@ -29,7 +29,7 @@ public sealed class StartSpawnSystem : IInitSceneObjects
             if (_flags.Has(GameFlag.TutorialFinished))
             {
                 float type = _params.GetParamValue(GameParamOwnerType.GameSystem, GameParamType.PlayerCharacterType);
-                var skin = (int)type == 1 ? CharacterSkin.CopMan : CharacterSkin.CopWoman;
+                var skin = CharacterSkins.PlayerSkin(type);
                 _spawnCharacterSystem.SpawnCharacter(skin, CharacterBehaviourType.Wanderer);
             }
         }

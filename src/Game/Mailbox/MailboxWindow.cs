@@ -30,7 +30,7 @@ public class MailboxWindow : BaseWindow
 
     /// <param name="badges">The station's markers; bound with the station's badges.</param>
     [Inject]
-    public void Construct(MailboxSystem mailbox, RewardSystem rewards, WindowsSystem windows, IBadgesRefresh? badges = null)
+    public void Construct(MailboxSystem mailbox, RewardSystem rewards, WindowsSystem windows, IBadgesRefresh badges)
     {
         _mailbox = mailbox;
         _rewards = rewards;

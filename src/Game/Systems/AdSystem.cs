@@ -24,9 +24,9 @@ public sealed class AdSystem
     public const float RewardGraceSeconds = 1f;
 
     private readonly ProjectSettings _settings;
-    private readonly GlobalCurrencySystem? _currency;
-    private readonly GameFlags? _flags;
-    private readonly IRewardedAdMediation? _mediation;
+    private readonly GlobalCurrencySystem _currency;
+    private readonly GameFlags _flags;
+    private readonly IRewardedAdMediation _mediation;
     private readonly InvokeQueue _invoke;
     private readonly InvokeSystem.InvokeCallback _hiddenWithoutReward;
     private AdWrapper? _currentWrapper;
@@ -35,14 +35,14 @@ public sealed class AdSystem
     private bool _hiddenWithoutRewardYet;
 
     /// <summary>Without settings every service counts as off, so a request pays at once without an ad.</summary>
-    public AdSystem(ProjectSettings? settings = null, GlobalCurrencySystem? currency = null, GameFlags? flags = null,
-        IRewardedAdMediation? mediation = null, InvokeQueue? invoke = null)
+    public AdSystem(ProjectSettings settings, GlobalCurrencySystem currency, GameFlags flags,
+        IRewardedAdMediation mediation, InvokeQueue invoke)
     {
-        _settings = settings ?? new ProjectSettings();
+        _settings = settings;
         _currency = currency;
         _flags = flags;
         _mediation = mediation;
-        _invoke = invoke ?? InvokeSystem.Shared;
+        _invoke = invoke;
         _hiddenWithoutReward = AnswerHiddenWithoutReward;
     }
 

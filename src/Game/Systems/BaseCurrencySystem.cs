@@ -45,6 +45,9 @@ public abstract class BaseCurrencySystem
         if (currency == null) return;
         currency.Change(value);
         AppEventProvider.TriggerEvent(AppEventType.Tasks, GameEvents.CollectCurrency, type, value);
+        // The tutorial waits for a cash balance, so it hears the balance after each gain of cash.
+        if (type == GameParamType.Soft)
+            AppEventProvider.TriggerEvent(AppEventType.Tutorial, GameEvents.SoftCurrencyCollected, currency.Value);
     }
 
     /// <summary>True when the currency is held and at least <paramref name="needed"/>.</summary>

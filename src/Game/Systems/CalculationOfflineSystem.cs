@@ -8,12 +8,12 @@ namespace Game.Systems;
 public class CalculationOfflineSystem : IInitSceneObjects
 {
     private readonly GameProgressFactory _progresses;
-    private readonly IBoostSystem? _boosts;
-    private readonly IInAppSystem? _inAppSystem;
+    private readonly IBoostSystem _boosts;
+    private readonly IInAppSystem _inAppSystem;
     private readonly ISaveSystem _levelSaveSystem;
 
     public CalculationOfflineSystem(GameProgressFactory progresses, ISaveSystem levelSaveSystem,
-        IBoostSystem? boosts = null, IInAppSystem? inAppSystem = null)
+        IBoostSystem boosts, IInAppSystem inAppSystem)
     {
         _progresses = progresses;
         _levelSaveSystem = levelSaveSystem;

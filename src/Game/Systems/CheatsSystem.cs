@@ -16,10 +16,10 @@ public sealed class CheatsSystem : ITickableSystem
 
     private readonly ProjectSettings _settings;
     private readonly GlobalCurrencySystem _globalCurrencySystem;
-    private readonly CurrencySystem? _currencySystem;
+    private readonly CurrencySystem _currencySystem;
 
     public CheatsSystem(ProjectSettings settings, GameTime time, IKeyboard keyboard, GlobalCurrencySystem globalCurrencySystem,
-        CurrencySystem? currencySystem = null)
+        CurrencySystem currencySystem)
     {
         _settings = settings;
         _globalCurrencySystem = globalCurrencySystem;

@@ -29,8 +29,8 @@ public sealed class InputSystem : ITickableProjectSystem
     private readonly GameCamera _camera;
     private readonly WindowsSystem _windows;
     private readonly InputState _input;
-    private readonly GameTime? _time;
-    private GameBalanceConfigs? _balance;
+    private readonly GameTime _time;
+    private GameBalanceConfigs _balance;
     private BaseView? _allowedToTouch;
 
     private double _clock;
@@ -46,12 +46,12 @@ public sealed class InputSystem : ITickableProjectSystem
     private Vector2 _pressPointer;
     private bool _pointerMoved;
 
-    public InputSystem(GameCamera camera, WindowsSystem windows, InputState? input = null, GameTime? time = null,
-        GameBalanceConfigs? balance = null)
+    public InputSystem(GameCamera camera, WindowsSystem windows, InputState input, GameTime time,
+        GameBalanceConfigs balance)
     {
         _camera = camera;
         _windows = windows;
-        _input = input ?? new InputState();
+        _input = input;
         _time = time;
         _balance = balance;
         _windows.AnyWindowOpened += OnAnyWindowOpened;

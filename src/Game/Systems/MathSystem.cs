@@ -9,14 +9,14 @@ namespace Game.Systems;
 public sealed class MathSystem : IInitGameLogic, IMath
 {
     private readonly GameBalanceConfigs _balance;
-    private readonly IBoostSystem? _boosts;
+    private readonly IBoostSystem _boosts;
 
     private List<IBoost> _softBoosts = new();
     private List<IBoost> _clickerCycles = new();
     private List<IBoost> _priceBoosts = new();
     private List<IBoost> _tapPowerBoosts = new();
 
-    public MathSystem(GameBalanceConfigs balance, IBoostSystem? boosts = null)
+    public MathSystem(GameBalanceConfigs balance, IBoostSystem boosts)
     {
         _balance = balance;
         _boosts = boosts;

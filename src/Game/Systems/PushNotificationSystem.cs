@@ -24,12 +24,12 @@ public class PushNotificationSystem
     private readonly GameSettings _gameSettings;
     private readonly GameParamFactory _gameParamFactory;
     private readonly Localization _localization;
-    private readonly IPushNotificationTimers? _timers;
+    private readonly IPushNotificationTimers _timers;
     private readonly IPushNotification _notifications;
     private readonly List<int> _identifiers = new() { _offlineTime24, _offlineTime72, _offlineTime168, _offlineId, _freeBoxId, _videoBoostId };
 
     public PushNotificationSystem(ProjectSettings settings, GameSettings gameSettings, GameParamFactory gameParamFactory,
-        Localization localization, IPushNotification notifications, IPushNotificationTimers? timers = null)
+        Localization localization, IPushNotification notifications, IPushNotificationTimers timers)
     {
         _settings = settings;
         _gameSettings = gameSettings;

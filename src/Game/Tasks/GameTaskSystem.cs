@@ -12,7 +12,7 @@ public sealed class GameTaskSystem : IInitGameLogic, IInitSceneObjects, IInitNew
     private readonly GameProgressFactory _progresses;
     private readonly GameFlags _flags;
     private readonly LevelSystem _levels;
-    private readonly ITutorial? _tutorial;
+    private ITutorial? _tutorial;
     private readonly Action<GameTask> _onCompleted;
     private readonly Action<GameTask> _onFinished;
     private readonly List<TaskConfig> _drawable = new();
@@ -20,16 +20,14 @@ public sealed class GameTaskSystem : IInitGameLogic, IInitSceneObjects, IInitNew
     private GameParam? _maxTasks;
     private GameProgress? _progress;
 
-    // The tutorial runner is bound with the station's tutorial; until then a row's tutorial action is skipped.
     public GameTaskSystem(GameBalanceConfigs balance, GameParamFactory gameParams, GameProgressFactory progresses,
-        GameFlags flags, LevelSystem levels, [BoundLater("the station's TutorialSystem, row 35")] ITutorial? tutorial = null)
+        GameFlags flags, LevelSystem levels)
     {
         _balance = balance;
         _params = gameParams;
         _progresses = progresses;
         _flags = flags;
         _levels = levels;
-        _tutorial = tutorial;
         _onCompleted = OnTaskCompleted;
         _onFinished = OnTaskFinishedHandler;
     }
@@ -42,6 +40,14 @@ public sealed class GameTaskSystem : IInitGameLogic, IInitSceneObjects, IInitNew
     public event Action<GameTask>? OnTaskFinished;
     /// <summary>Every game event routed to the tasks.</summary>
     public event Action<GameEvents, object[]>? OnTasksAction;
+
+    /// <summary>
+    /// The runner a row's tutorial action starts. Filled after construction: the station's tutorial takes this
+    /// task list in its constructor, so the two cannot both wait for each other there. A station without a
+    /// runner (the leaner flow's tests) skips the action with a warning.
+    /// </summary>
+    [Inject]
+    public void SetTutorial(ITutorial? tutorial = null) => _tutorial = tutorial;
 
     public int CurrentTask => (int)(_taskId?.Value ?? 1f);
     public int MaxTasks => (int)(_maxTasks?.Value ?? 1f);

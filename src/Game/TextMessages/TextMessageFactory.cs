@@ -9,13 +9,13 @@ public sealed class TextMessageFactory : ITextMessages
     public const float CardSpacing = 120f;
 
     private readonly TextMessageUI.Pool _messagePool;
-    private readonly ILevelSceneRoot? _levels;
+    private readonly ILevelSceneRoot _levels;
     private readonly List<TextMessageUI> _messages = new();
     private readonly Action<TextMessageUI> _removeMessage;
     private LevelUI? _levelUI;
     private bool _warned;
 
-    public TextMessageFactory(TextMessageUI.Pool messagePool, ILevelSceneRoot? levels = null)
+    public TextMessageFactory(TextMessageUI.Pool messagePool, ILevelSceneRoot levels)
     {
         _messagePool = messagePool;
         _levels = levels;

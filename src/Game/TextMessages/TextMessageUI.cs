@@ -141,7 +141,7 @@ public sealed class TextMessageUI : BaseUIView
 
         private readonly Tweens _tweens;
 
-        public Pool(ILevelSceneRoot levels, Tweens tweens, Prefabs? prefabs = null)
+        public Pool(ILevelSceneRoot levels, Tweens tweens, Prefabs prefabs)
             : base(ViewPools.Group(levels, GroupName), InitialCount, prefabs)
         {
             _tweens = tweens;

@@ -27,7 +27,7 @@ public sealed class TutorialArrow : BaseUIView, IInitSceneObjects
     public SceneObject? Target { get; private set; }
 
     [Inject]
-    public void Construct(ILevelSceneRoot levels, Tweens? tweens = null)
+    public void Construct(ILevelSceneRoot levels, Tweens tweens)
     {
         _worldParent = levels.SceneRoot?.GetComponentInChildren<WorldSpaceCanvas>(true)?.SceneObject;
         _tweens = tweens;

@@ -64,7 +64,7 @@ public abstract class BaseVehicleBehaviour
     protected InvokeQueue Invoke => _invoke;
 
     [Inject]
-    private void InjectInvokeQueue(InvokeQueue? invoke = null) => _invoke = invoke ?? InvokeSystem.Shared;
+    private void InjectInvokeQueue(InvokeQueue invoke) => _invoke = invoke;
 
     /// <summary>Once, when the behaviour is put on a freshly spawned vehicle; map points are looked up here.</summary>
     public virtual void InitSceneObjects() { }

@@ -6,10 +6,10 @@ public class VehicleView : VehicleViewBase
     public const string GroupName = "Vehicles";
 
     [Inject]
-    public void Construct(Tweens? tweens = null, InvokeQueue? invoke = null)
+    public void Construct(Tweens tweens, InvokeQueue invoke)
     {
         Tweens = tweens;
-        Invoke = invoke ?? InvokeSystem.Shared;
+        Invoke = invoke;
         Init();
     }
 
@@ -32,7 +32,7 @@ public class VehicleView : VehicleViewBase
     /// </summary>
     public sealed class Pool : ObjectPool<VehicleView>
     {
-        public Pool(DiContainer container, ILevelSceneRoot? levels = null, Prefabs? prefabs = null, int initialCount = 15)
+        public Pool(DiContainer container, ILevelSceneRoot levels, Prefabs prefabs, int initialCount = 15)
             : this(container, FindTemplate(prefabs), GroupIn(levels), initialCount)
         {
         }

@@ -23,7 +23,9 @@ public sealed class ReturnToGameSceneTests : IDisposable
         public readonly SimulatedRewardedAdMediation Mediation = new(SimulatedAdOutcome.Reward, loadSeconds: 0.2f, showSeconds: 1f);
 
         /// <summary>Back after <paramref name="away"/> seconds, with the first room automated or not.</summary>
-        public Station(float away, bool automated = true, SimulatedAdOutcome outcome = SimulatedAdOutcome.Reward, int tickets = 0)
+        /// <param name="store">A store platform that can sell, as a phone's; the desktop's cannot.</param>
+        public Station(float away, bool automated = true, SimulatedAdOutcome outcome = SimulatedAdOutcome.Reward, int tickets = 0,
+            bool store = false)
         {
             var first = new ShippedStation().RunToStartView();
             if (automated) first.Level.Resolve<ClickerRoomsFactory>().GetById(1)!.SetData(1, true);
@@ -34,7 +36,13 @@ public sealed class ReturnToGameSceneTests : IDisposable
             StationClock.CloseFor(first.Folder, away);
             BaseButton.ResetShared();
             Mediation.Outcome = outcome;
-            S = new ShippedStation(folder: first.Folder, bind: c => c.BindInstance<IRewardedAdMediation>(Mediation));
+            var sandbox = new SandboxPurchaseService();
+            sandbox.MakeReady();
+            S = new ShippedStation(folder: first.Folder, bind: c =>
+            {
+                c.BindInstance<IRewardedAdMediation>(Mediation);
+                if (store) c.BindInstance<IPurchaseService>(sandbox);
+            });
             S.RunUntilPlay();
             Run(0.5f);
         }
@@ -163,5 +171,34 @@ public sealed class ReturnToGameSceneTests : IDisposable
         st.Run(3f);
         // The absence is spent with the window, so its plain cash is paid; the advert's late reward adds nothing.
         Assert.Equal(cash + value, st.S.Cash, 0.01f);
+    }
+
+    // time away, a store that can sell: the longer time away offered under the window
+    [Theory]
+    [InlineData(10000f, true, true)]
+    [InlineData(3600f, true, false)]
+    [InlineData(10000f, false, false)]
+    public void An_absence_past_the_cap_offers_the_longer_time_away_where_the_store_can_sell_it(float away, bool store, bool offered)
+    {
+        var st = new Station(away, store: store);
+        Assert.True(st.Window.Offering);
+        var offer = st.Window.OfferButtons.OfType<OfflineLimitButton>().Single();
+        Assert.Equal(offered, offer.SceneObject.ActiveInHierarchy);
+        if (!offered) return;
+        // It sits under the window and still inside the screen.
+        var rect = st.S.ScreenRectOf(offer.SceneObject)!.Value;
+        Assert.InRange(rect.Y, 0f, 720f - rect.Height);
+        var inApp = st.S.Level.Resolve<InAppSystem>().GetInAppById(offer.Id)!;
+        Assert.Equal(st.S.Level.Resolve<InAppSystem>().GetInAppPrice(inApp.Config), offer.BuyButton!.Texts[0].Text);
+        Assert.NotEqual("", offer.BuyButton.Texts[0].Text);
+
+        // Taking it spends the absence as it is (nothing earned is lost) and opens the pack's own window.
+        var cash = st.S.Cash;
+        var value = st.Window.Value;
+        st.Press(offer.BuyButton);
+        st.Run(0.5f);
+        Assert.False(st.Window.Offering);
+        Assert.Equal(cash + value, st.S.Cash, 1f);
+        Assert.True(st.S.Windows.GetWindow<OfflineLimitWindow>()!.IsOpened);
     }
 }

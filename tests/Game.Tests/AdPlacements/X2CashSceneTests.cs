@@ -31,6 +31,9 @@ public sealed class X2CashSceneTests : IDisposable
         public X2CashWindow Window => S.Windows.GetWindow<X2CashWindow>()!;
         public IBoost Boost => Window.Boost!;
 
+        /// <summary>The "!" on the panel's double-cash button.</summary>
+        public BadgeNotification Marker => S.Get<BadgesFactory>().Markers.Single(m => m.Type == BadgeNotificationType.X2Cash);
+
         public void Watch()
         {
             BaseButton.ResetShared();
@@ -58,9 +61,12 @@ public sealed class X2CashSceneTests : IDisposable
         Assert.Equal(0f, st.Window.Progress!.FillAmount);
         Assert.Equal("Add time", st.Window.Text2!.Text);
         Assert.StartsWith("<sprite name=AdTickets>1/20 Watch", st.Window.WatchButton!.Texts[0].Text);
+        Assert.True(st.Marker.SceneObject.ActiveSelf);
+        Assert.Equal("!", st.Marker.Text!.Text);
 
         st.Watch();
         Assert.True(st.Boost.IsActive);
+        Assert.False(st.Marker.SceneObject.ActiveSelf);
         var left = st.Boost.LeftDuration;
         Assert.Equal(left / X2CashWindow.MaxHeldTime(st.Boost.Config), st.Window.Progress.FillAmount, 0.01f);
         Assert.Equal(PrettyPrint.ToTimeStr(left, 3, true, true), st.Window.ProgressText.Text);
@@ -75,5 +81,7 @@ public sealed class X2CashSceneTests : IDisposable
         Assert.True(st.Window.WatchButton.Interactable);
         Assert.Equal("Income x2", st.Window.ProgressText.Text);
         Assert.Equal("Add time", st.Window.Text2.Text);
+        // Run out, it is offered again on the panel too.
+        Assert.True(st.Marker.SceneObject.ActiveSelf);
     }
 }

@@ -224,7 +224,7 @@ public class ShippedDataTests
     public void Every_value_math_key_in_use_has_its_progression_row_and_sane_values()
     {
         (GameBalanceConfigs registry, BalanceConfig b, _) = Load();
-        var math = new MathSystem(registry);
+        var math = TestSystems.Math(registry);
         Assert.NotNull(b.GetProgression(GameParamType.ClickerRoomPrice));
         foreach (GameParamType key in new[] { GameParamType.MiniGameCounter, GameParamType.PrisonerCapacity, GameParamType.WardenCapacity,
                      GameParamType.SpeedWarden1, GameParamType.SpeedWarden2 })
@@ -414,6 +414,54 @@ public class ShippedDataTests
             foreach (TutorialConfig flagStep in script.Where(s => s.StepAction == TutorialStepAction.SetGameFlag))
                 Assert.All(flagStep.StepActionParam1.Split(';'), f => Assert.True(Enum.IsDefined(typeof(GameFlag), int.Parse(f))));
         }
+    }
+
+    private static readonly TutorialStepAction[] ClickerRoomActions =
+    {
+        TutorialStepAction.FocusOnClickerRoom, TutorialStepAction.BuildClickerRoom, TutorialStepAction.ClickerRoomWindowOpen,
+        TutorialStepAction.ShowClickerRoomTablet, TutorialStepAction.ClickerRoomWindowPressAutomateButton,
+        TutorialStepAction.AutomateWindowOpened, TutorialStepAction.AutomateWindowPressButton, TutorialStepAction.ClickerRoomBuilt,
+    };
+
+    [Fact]
+    public void Tutorial_rows_add_a_step_or_are_known_to_add_none_and_name_what_the_game_has()
+    {
+        BalanceConfig b = Load().balance;
+        Localization texts = LoadLocalization();
+        TutorialStepAction[] noStep =
+        {
+            TutorialStepAction.TutorialFinish, TutorialStepAction.RestorePurchases, TutorialStepAction.ShowFingerInTapGame,
+            TutorialStepAction.AutomateWindowPressClose, TutorialStepAction.FocusOnClickerRoomTablet,
+            TutorialStepAction.FirstPrisonerArrived, TutorialStepAction.FocusOnDepartureWarden, TutorialStepAction.BlockAllInput,
+            TutorialStepAction.UnblockInput,
+        };
+        foreach (TutorialConfig row in b.Tutorial)
+        {
+            string at = $"tutorial {row.Region}/{row.StepId} ({row.StepAction} '{row.StepActionParam1}')";
+            Assert.True(TutorialSystem.AddsStep(row.StepAction) || noStep.Contains(row.StepAction), at);
+            int id = (int)BaseTutorialSystem.ReadNumber(row.StepActionParam1);
+            if (ClickerRoomActions.Contains(row.StepAction)) Assert.True(b.ClickerRoomViews.Any(r => r.RoomId == id), at);
+            if (row.StepAction is TutorialStepAction.FocusOnTycoonRoom or TutorialStepAction.TycoonRoomWindowOpen)
+                Assert.True(b.TycoonRoomViews.Any(r => r.RoomId == id), at);
+            if (row.StepAction is TutorialStepAction.HideGamePlayElement or TutorialStepAction.ShowGamePlayElement or TutorialStepAction.FocusGamePlayElement)
+                Assert.All(TutorialSystem.ReadList(row.StepActionParam1), e => Assert.True(Enum.IsDefined((GamePlayElement)e), at));
+            if (row.StepAction == TutorialStepAction.SetGameFlag)
+                Assert.All(TutorialSystem.ReadList(row.StepActionParam1), f => Assert.True(f > 0 && Enum.IsDefined((GameFlag)f), at));
+            if (row.StepAction == TutorialStepAction.NewTaskWindowOpen)
+                Assert.Contains(b.Tasks, t => t.Region == id && t.ID == (int)BaseTutorialSystem.ReadNumber(row.StepActionParam2));
+            if (row.StepAction is TutorialStepAction.CompletedTaskListItemPressButton or TutorialStepAction.ShowSoftTutorCollectTask)
+                Assert.Contains(b.Tasks, t => t.ID == id);
+            if (row.StepAction is TutorialStepAction.ShowTips or TutorialStepAction.ShowTipsInRunner)
+                Assert.NotEqual(row.StepActionParam1, texts.Get(row.StepActionParam1));
+        }
+
+        // The first station's script counts as begun once its opening has played, and opens what it teaches.
+        var first = b.Tutorial.Where(r => r.Region == 1 && r.StepAction == TutorialStepAction.SetGameFlag)
+            .SelectMany(r => TutorialSystem.ReadList(r.StepActionParam1)).ToList();
+        Assert.Equal((int)GameFlag.TutorialFinished, first[0]);
+        foreach (GameFlag opened in new[] { GameFlag.StoreOpened, GameFlag.X2CashOpened, GameFlag.CharacterCardsOpened,
+                     GameFlag.RoomCardsOpened, GameFlag.OrdersOpened, GameFlag.RandomTasksUnlocked })
+            Assert.Contains((int)opened, first);
     }
 
     // The types some sender advances, and what each needs of its row's Var1 and Var2.

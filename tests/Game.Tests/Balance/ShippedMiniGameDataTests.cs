@@ -45,7 +45,7 @@ public class ShippedMiniGameDataTests
     public void Stage_needs_rise_and_a_steady_tapper_at_tap_power_one_reaches_the_last_stage()
     {
         (GameBalanceConfigs registry, BalanceConfig b) = Load();
-        var math = new MathSystem(registry);
+        var math = TestSystems.Math(registry);
         // At most one counted tap every 0.35 s over the whole chase.
         int steadyTaps = (int)(b.TapGameDuration / 0.35f);
         foreach (MiniGameConfig row in b.MiniGames)

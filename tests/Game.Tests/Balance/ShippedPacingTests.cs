@@ -35,7 +35,7 @@ public class ShippedPacingTests
         GameBalanceConfigs registry = GameBalanceConfigs.Load(new FileConfigSource(Path.Combine(AppContext.BaseDirectory, "Data")));
         registry.SetDefaultBalance();
         BalanceConfig b = registry.DefaultBalance!;
-        var math = new MathSystem(registry);
+        var math = TestSystems.Math(registry);
 
         List<Room> rooms = b.RoomViewMapConfigs.Where(m => m.RegionId == 1)
             .Select(m => new Room { Map = m, Config = b.GetClickerRoomView(m.RoomId)! }).ToList();

@@ -120,7 +120,7 @@ public class CharacterCardUpgradeCostTests
                 new() { Quality = CharacterCardQuality.Legendary, Level = 2, Cards = 9, Price = 900 },
             },
         };
-        var math = new MathSystem(TestBalance.With(balance));
+        var math = TestSystems.Math(TestBalance.With(balance));
 
         Assert.Equal(cards, math.GetValue(GameParamType.CharacterCardUpgradeCards, level, 0, (int)quality));
         Assert.Equal(price, math.GetValue(GameParamType.CharacterCardUpgradePrice, level, 0, (int)quality));
@@ -154,7 +154,7 @@ public class CharacterCardsLootSystemTests
     private static CharacterCardsLootSystem Loot(Func<int, int, int> range, int levelId = 1, params CharacterCardConfig[] rows)
     {
         var balance = TestBalance.With(new BalanceConfig { CharacterCards = rows.ToList() });
-        var levels = new LevelSystem(new GameParamFactory(new GameParam.Pool()), new DiContainer(), new ProjectSettings(), balance);
+        var levels = TestLevels.Make(balance: balance, settings: new ProjectSettings());
         levels.InitProjectSystem();
         levels.SetLevel(levelId);
         return new CharacterCardsLootSystem(balance, levels, range);
@@ -239,7 +239,7 @@ public class CharacterCardAnimationSystemTests
 
         public Stage()
         {
-            Characters = new CharactersFactory(new CharacterView.Pool(new DiContainer(), null, this, 0));
+            Characters = new CharactersFactory(new CharacterView.Pool(new DiContainer(), new Prefabs(), this, 0));
             Camera = new SceneObject("Camera", Root).AddComponent<GameCamera>();
             Camera.Construct(this, null, null, Tweens, null, Invoke);
             Camera.Init();

@@ -147,7 +147,7 @@ public class CharacterSpawnTests
         var bareObject = new SceneObject("Bare");
         bareObject.AddComponent<NavAgent>();
         var bare = bareObject.AddComponent<CharacterView>();
-        bare.Construct();
+        bare.Construct(new Tweens());
         bare.ShowTab();
         bare.HideShackles();
     }

@@ -143,7 +143,7 @@ public sealed class CharacterStage : ILevelSceneRoot
         Container.BindInstance(Calls);
         Container.BindInstance<ILevelSceneRoot>(this);
         Container.BindInstance(new CharacterLogic.Pool(2));
-        Container.BindFactory(c => new CharacterView.Pool(c, null, this, views));
+        Container.BindFactory(c => new CharacterView.Pool(c, new Prefabs(), this, views));
         Container.Bind<CharactersFactory>();
         Container.BindWithInterfaces<CharacterLogicSystem>();
         Container.BindWithInterfaces<SpawnCharacterSystem>();

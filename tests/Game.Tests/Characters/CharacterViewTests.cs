@@ -108,7 +108,7 @@ public class CharacterViewTests
     public void EverySkinHasItsOwnLookInItsFamilysColour()
     {
         var skins = Enum.GetValues<CharacterSkin>();
-        Assert.Equal(59, skins.Length);
+        Assert.Equal(60, skins.Length);
         var looks = skins.Select(CharacterSkins.Of).ToList();
         Assert.Equal(skins.Length, looks.Distinct().Count());
         Assert.Equal(skins.Length, looks.Select(l => l.Color).Distinct().Count());
@@ -132,7 +132,7 @@ public class CharacterViewTests
         var template = CharacterViewTemplate.Create();
         Assert.True(template.SceneObject.IsDormant);
         var copy = SceneObject.Instantiate(template.SceneObject).GetComponent<CharacterView>()!;
-        copy.Construct();
+        copy.Construct(new Tweens());
         foreach (var skin in Enum.GetValues<CharacterSkin>())
         {
             copy.ShowSkin(skin);

@@ -7,7 +7,7 @@ namespace Game.Tests.Core;
 [Collection("Static")]
 public class BindingRowsTests
 {
-    public static TheoryData<string> Tables => new() { "project", "generic level", "station level", "station", "second flow", "energy event" };
+    public static TheoryData<string> Tables => new() { "project", "generic level", "station level", "station", "second flow", "energy event", "tap game" };
 
     private static List<BindingRow> Table(string name) => name switch
     {
@@ -16,7 +16,8 @@ public class BindingRowsTests
         "station level" => MainGameLevelInstaller.StationRows(),
         "station" => KestruneInstaller.Rows(),
         "second flow" => KestruneNewInstaller.Rows(),
-        _ => EnergyEventLevelInstaller.EventRows(),
+        "energy event" => EnergyEventLevelInstaller.EventRows(),
+        _ => TapGameInstaller.Rows(),
     };
 
     [Theory]

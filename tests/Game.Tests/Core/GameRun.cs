@@ -25,7 +25,8 @@ internal sealed class GameRun
         string? folder = null)
     {
         var data = new FileConfigSource(Path.Combine(AppContext.BaseDirectory, "Data"));
-        Settings = new ProjectSettings { Saves = false, Tutorial = true, SaveVersion = 1 };
+        // The tutorial would lead a fresh start through its script; a run that wants it switches it on.
+        Settings = new ProjectSettings { Saves = false, Tutorial = false, SaveVersion = 1 };
         settings?.Invoke(Settings);
         Balance = GameBalanceConfigs.Load(data);
         Assert.True(GameScenes.LoadMainScene(Driver.World));

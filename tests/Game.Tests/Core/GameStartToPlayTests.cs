@@ -19,7 +19,7 @@ public class GameStartToPlayTests
             Folder = folder;
             Assert.True(GameScenes.LoadMainScene(Driver.World));
             Installer = new ProjectInstaller(Driver, new AppPaths(folder), invokeQueue: new InvokeQueue(),
-                platform: TestPlatform.In(folder));
+                platform: TestPlatform.In(folder), records: TestPlatform.Records());
             Installer.Install();
         }
 

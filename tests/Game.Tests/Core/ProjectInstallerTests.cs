@@ -51,6 +51,7 @@ public class ProjectInstallerTests
             bindings.Add(BindingRow.WithInterfaces<FirstTickable>());
             bindings.Add(BindingRow.WithInterfaces<InitCounter>());
             var folder = Path.Combine(Path.GetTempPath(), "project-tests", Guid.NewGuid().ToString("N"));
+            Assert.True(GameScenes.LoadMainScene(Driver.World));
             Installer = new ProjectInstaller(Driver, new AppPaths(folder), bindings, Invoke, Tweens,
                 platform: TestPlatform.In(folder));
         }
@@ -172,6 +173,7 @@ public class ProjectInstallerTests
     public void The_default_bindings_build_without_a_window()
     {
         var driver = new FrameDriver();
+        Assert.True(GameScenes.LoadMainScene(driver.World));
         var folder = Path.Combine(Path.GetTempPath(), "project-tests", Guid.NewGuid().ToString("N"));
         var installer = new ProjectInstaller(driver, new AppPaths(folder), invokeQueue: new InvokeQueue(),
             platform: TestPlatform.In(folder));

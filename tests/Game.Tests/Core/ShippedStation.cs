@@ -28,8 +28,12 @@ internal sealed class ShippedStation : IDisposable
 
     /// <param name="bind">Bindings that stand in front of the host's own (a store that answers, a box window).</param>
     /// <param name="records">The game's data in place of the shipped files, for a game started on broken data.</param>
+    /// <param name="tutorial">
+    /// Play the first-start tutorial as shipped. Off, the tutorial switch is off and a fresh start is the
+    /// station left to the player, so a test of the station is not led through the tutorial's script.
+    /// </param>
     public ShippedStation(float width = 1280f, float height = 720f, string? folder = null, StartOptions? start = null,
-        Action<DiContainer>? bind = null, ProjectRecords? records = null)
+        Action<DiContainer>? bind = null, ProjectRecords? records = null, bool tutorial = false)
     {
         BaseButton.ResetShared();
         ButtonCollider.ResetShared();
@@ -43,14 +47,14 @@ internal sealed class ShippedStation : IDisposable
         Log.ErrorSink = m => Warnings.Add("ERROR " + m);
         Assert.True(GameScenes.LoadMainScene(Driver.World));
         Ui = new UiSystem(Driver.World);
-        var platform = TestPlatform.In(Folder, new PolledKeyboard(Input));
+        records = TestPlatform.Records(tutorial, records);
+        var platform = TestPlatform.In(Folder, new PolledKeyboard(Input), input: Input);
         Installer = new ProjectInstaller(Driver, new AppPaths(Folder), invokeQueue: new InvokeQueue(), records: records,
             start: start,
             platform: c =>
             {
                 bind?.Invoke(c);
                 platform(c);
-                c.BindInstance(Input);
             });
         Installer.Install();
     }

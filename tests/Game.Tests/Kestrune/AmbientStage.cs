@@ -34,7 +34,7 @@ internal sealed class AmbientStage : ILevelSceneRoot
         Container.BindInstance<ILevelSceneRoot>(this);
         Container.BindWithInterfaces<MapPointsFactory>();
         Container.BindInstance(new CharacterLogic.Pool(4));
-        Container.BindFactory(c => new CharacterView.Pool(c, null, this, 8));
+        Container.BindFactory(c => new CharacterView.Pool(c, new Prefabs(), this, 8));
         Container.Bind<CharactersFactory>();
         Container.BindWithInterfaces<CharacterLogicSystem>();
         Container.BindWithInterfaces<SpawnCharacterSystem>();

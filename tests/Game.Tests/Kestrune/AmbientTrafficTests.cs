@@ -18,7 +18,7 @@ public class AmbientTrafficTests
             foreach (var (type, count) in entries)
                 row.EnvironmentViews.Add(new LevelConfig.Environments { EnvironmentType = type, Count = count });
             Balance.DefaultBalance!.LevelConfigs.Add(row);
-            var levels = new LevelSystem(new GameParamFactory(new GameParam.Pool()), new DiContainer(), new ProjectSettings(), Balance);
+            var levels = TestLevels.Make(balance: Balance, settings: new ProjectSettings());
             Controller = new EnvironmentControllerSystem(Stage.CharacterSpawner, Stage.Characters, Stage.VehicleSpawner,
                 Stage.Vehicles, Stage.Points, Balance, levels);
         }

@@ -92,7 +92,7 @@ public sealed class BusStage
             c.BindInstance(Bubble);
             c.BindInstance(new GameBalanceConfigs { DefaultBalance = Balance });
             c.BindInstance<IBusOrders>(Orders);
-            c.BindFactory(k => new VehicleView.Pool(k, Stage, null, 3));
+            c.BindFactory(k => new VehicleView.Pool(k, Stage, new Prefabs(), 3));
             c.Bind<VehicleFactory>();
             c.BindWithInterfaces<SpawnVehicleSystem>();
             c.BindInstance(new VehicleLogic.Pool(3));

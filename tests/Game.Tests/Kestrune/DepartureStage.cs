@@ -226,7 +226,7 @@ public sealed class DepartureStage : ILevelSceneRoot
         Container.BindWithInterfaces<MapPointsFactory>();
         Container.BindWithInterfaces<RoomQueueSystem>();
         Container.BindInstance(new CharacterLogic.Pool(4));
-        Container.BindFactory(c => new CharacterView.Pool(c, null, this, 8));
+        Container.BindFactory(c => new CharacterView.Pool(c, new Prefabs(), this, 8));
         Container.Bind<CharactersFactory>();
         Container.BindWithInterfaces<CharacterLogicSystem>();
         Container.BindWithInterfaces<SpawnCharacterSystem>();

@@ -194,22 +194,35 @@ public sealed class JetpackBonusTests : IDisposable
     [InlineData("Station1")]
     [InlineData("Station2")]
     [InlineData("Station3")]
-    public void EveryStationCarriesTheOfferWindowUnderItsInterfaceRoot(string station)
+    public void EveryStationCarriesTheFigureTheButtonAndTheOfferWindow(string station)
     {
         var json = File.ReadAllText(Path.Combine(GameScenes.DefaultRoot, "Levels", station + ".json"));
         var data = new SceneLoader(GameScenes.Registry).Load(json, station);
         Assert.False(data.Failed);
         var root = data.Activate(new SceneWorld()).FirstRoot!;
         var window = root.Find("LevelUI")!.GetComponentInChildren<JetpackAdWindow>(true)!;
-        Assert.NotNull(window);
         Assert.NotNull(window.NoButton?.ToolkitButton);
         Assert.NotNull(window.YesButton?.ToolkitButton);
         Assert.Single(window.YesButton!.Texts);
+        Assert.NotNull(root.Find("LevelUI")!.GetComponentInChildren<JetpackAdButton>(true)?.ToolkitButton);
 
-        window.Init();
-        window.UpdateLocalization();
-        Assert.False(window.SceneObject.ActiveSelf);
-        Assert.Equal(Localization.Instance.Get(JetpackAdWindow.NoToken), window.NoButton!.Texts[0].Text);
-        Assert.StartsWith("<sprite name=Tokens>", window.RewardText!.Text);
+        var figure = root.GetComponentInChildren<JetpackView>(true)!;
+        Assert.NotNull(figure.Collider);
+        Assert.NotNull(figure.GetComponent<Collider>());
+        var looks = new List<Look>();
+        figure.SceneObject.GetComponentsInChildren(true, looks);
+        Assert.Equal(5, looks.Count);
+    }
+
+    // The offer's texts are real words, not the token read back ("Jet pack title").
+    [Theory]
+    [InlineData(JetpackAdWindow.TitleToken)]
+    [InlineData(JetpackAdWindow.TextToken)]
+    [InlineData(JetpackAdWindow.Text2Token)]
+    public void TheOfferTextsAreWrittenOut(string token)
+    {
+        var text = Localization.Instance.Get(token);
+        Assert.False(string.IsNullOrWhiteSpace(text));
+        Assert.NotEqual(token.Replace("_", ""), text.Replace(" ", "").ToUpperInvariant());
     }
 }

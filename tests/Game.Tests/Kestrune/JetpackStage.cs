@@ -77,6 +77,8 @@ internal sealed class JetpackStage : ILevelSceneRoot
         Container.Bind<CurrencySystem>();
         Container.Bind<AdSystem>();
         Container.BindFactory(_ => new WindowsSystem(null, Balance, Tweens, this, null, Invoke));
+        Container.Bind<ResourceBubbleUI.Pool>();
+        Container.Bind<ResourceBubbleFactory>();
         Container.Bind<MapPointsFactory>();
         Container.Bind<JetpackAdSystem>();
         Container.Build();

@@ -208,6 +208,7 @@ internal sealed class PrisonerStage : StationStage
         Container.BindInstance<IClickerRoomCycles>(Cycles);
         Container.BindInstance<IClickerRoomProductionCycles>(Production);
         Container.BindInstance<IPrisonerOrders>(Orders);
+        Container.BindInstance(new ProjectSettings { Tutorial = true });
         if (bindTutorial) Container.BindInstance<ITutorial>(new QuietTutorial());
         BindCharactersAndVehicles();
         Container.BindWithInterfaces<PrisonerBehaviour.Pool>();

@@ -53,7 +53,7 @@ internal abstract class StationStage : ILevelSceneRoot
     {
         Container.BindWithInterfaces<MapPointsFactory>();
         Container.BindInstance(new CharacterLogic.Pool(2));
-        Container.BindFactory(c => new CharacterView.Pool(c, null, this, 8));
+        Container.BindFactory(c => new CharacterView.Pool(c, new Prefabs(), this, 8));
         Container.Bind<CharactersFactory>();
         Container.BindWithInterfaces<CharacterLogicSystem>();
         Container.BindWithInterfaces<SpawnCharacterSystem>();

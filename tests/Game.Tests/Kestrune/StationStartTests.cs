@@ -18,7 +18,9 @@ public class StationStartTests
     [Theory]
     [InlineData(false, 0f, null)]
     [InlineData(true, 1f, "CopMan Wanderer")]
-    [InlineData(true, 0f, "CopWoman Wanderer")]
+    // A player who has not chosen walks as the man, as the main panel shows them.
+    [InlineData(true, 0f, "CopMan Wanderer")]
+    [InlineData(true, 2f, "CopWoman Wanderer")]
     public void The_station_starts_with_its_staff_and_cars_and_the_player_only_after_the_tutorial(bool tutorialDone,
         float playerType, string? player)
     {

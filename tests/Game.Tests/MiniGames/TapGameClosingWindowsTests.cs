@@ -28,7 +28,7 @@ internal sealed class ChaseWindows
 
     public ChaseWindows(int level)
     {
-        Levels = new LevelSystem(new GameParamFactory(new GameParam.Pool()), new DiContainer());
+        Levels = TestLevels.Make();
         Levels.SetLevel(level);
         var file = Path.Combine(AppContext.BaseDirectory, "Data", "Scenes", "Levels", LevelSystem.MiniGameSceneName + ".json");
         var data = new SceneLoader(GameScenes.Registry).Load(File.ReadAllText(file), LevelSystem.MiniGameSceneName);

@@ -34,7 +34,7 @@ public class RoomCardsTests : RoutedEventsTest
         Assert.Equal(6, changes);
         Assert.Equal(new[] { "tasks GetAnyCard 5", "tasks GetAnyCard 3" }, Events.Of("tasks"));
         // The step from level 5 costs the table's last row.
-        var math = new MathSystem(TestBalance.With(new BalanceConfig { RoomCardUpgradeConfigs = { new() { Level = 2, Cards = 2 }, new() { Level = 3, Cards = 4 } } }));
+        var math = TestSystems.Math(TestBalance.With(new BalanceConfig { RoomCardUpgradeConfigs = { new() { Level = 2, Cards = 2 }, new() { Level = 3, Cards = 4 } } }));
         Assert.Equal(4f, math.GetValue(GameParamType.RoomCardUpgradeCards, card.Level, 0, 0));
     }
 

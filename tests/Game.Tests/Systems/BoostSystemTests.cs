@@ -131,7 +131,7 @@ public class BoostSystemTests
         system.Boosts[0].FinishedEvent += _ => finishes++;
         var save = new FakeLevelSave { OfflineTime = 10_000f };
 
-        new CalculationOfflineSystem(new GameProgressFactory(new GameProgress.Pool()), save, system).InitSceneObjects();
+        TestSystems.Offline(new GameProgressFactory(new GameProgress.Pool()), save, system).InitSceneObjects();
         system.Tick(1f / 60f);
 
         Assert.Equal(1, finishes);

@@ -10,7 +10,7 @@ public class CalculationSystemTests
     {
         var factory = new FakeRooms();
         factory.List.AddRange(rooms);
-        return new CalculationSystem(factory, new MathSystem(TestBalance.With(new BalanceConfig())));
+        return new CalculationSystem(factory, TestSystems.Math(TestBalance.With(new BalanceConfig())));
     }
 
     [Fact]
@@ -144,6 +144,6 @@ public class CalculationOfflineSystemTests
     public void Works_without_boosts_or_store()
     {
         var s = new Setup();
-        new CalculationOfflineSystem(s.Progresses, s.Save).Calculate(10);
+        TestSystems.Offline(s.Progresses, s.Save).Calculate(10);
     }
 }

@@ -75,6 +75,13 @@ internal sealed class FakeInAppSystem : IInAppSystem
     public IReadOnlyList<IInApp> InApps => List;
 }
 
+/// <summary>No free box refilling and no boost running: nothing to remind of.</summary>
+internal sealed class NoReminderTimers : IPushNotificationTimers
+{
+    public bool TryGetOfferTimeLeft(int offerId, out float seconds) => (seconds = 0f) > 0f;
+    public bool TryGetBoostTimeLeft(int boostId, out float seconds) => (seconds = 0f) > 0f;
+}
+
 internal sealed class FakeLevelSave : ISaveSystem
 {
     public bool IsSave { get; set; }

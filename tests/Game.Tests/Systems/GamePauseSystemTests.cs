@@ -11,7 +11,7 @@ public class GamePauseSystemTests
 
     private sealed class RecordingOffline : CalculationOfflineSystem
     {
-        public RecordingOffline() : base(new GameProgressFactory(new GameProgress.Pool()), new FakeLevelSave()) { }
+        public RecordingOffline() : base(new GameProgressFactory(new GameProgress.Pool()), new FakeLevelSave(), new FakeBoostSystem(), new FakeInAppSystem()) { }
         public readonly List<float> Credited = new();
         public override void Calculate(float seconds) => Credited.Add(seconds);
     }
@@ -31,7 +31,8 @@ public class GamePauseSystemTests
     {
         public RecordingNotifications()
             : base(new ProjectSettings(), new GameSettings(), new GameParamFactory(new GameParam.Pool()), new Localization(),
-                new LocalPushNotification(new FileLocalNotifications(Path.Combine(Path.GetTempPath(), "unused-" + Guid.NewGuid().ToString("N") + ".json"))))
+                new LocalPushNotification(new FileLocalNotifications(Path.Combine(Path.GetTempPath(), "unused-" + Guid.NewGuid().ToString("N") + ".json"))),
+                new NoReminderTimers())
         {
         }
 
@@ -43,7 +44,8 @@ public class GamePauseSystemTests
     {
         public readonly GameTime Time = new();
         public readonly GameSystem Game;
-        public readonly AdSystem Ads = new();
+        public readonly AdSystem Ads = new(new ProjectSettings(), new GlobalCurrencySystem(new GameParamFactory(new GameParam.Pool())),
+            new GameFlags(), new SimulatedRewardedAdMediation(), new InvokeQueue());
         public readonly InAppSystem InApps = new(new GameBalanceConfigs(), new UnavailablePurchaseService(), new GameFlags(),
             new GameParamFactory(new GameParam.Pool()));
         public readonly RecordingOffline Offline = new();

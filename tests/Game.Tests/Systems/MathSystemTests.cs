@@ -30,7 +30,7 @@ public class MathSystemTests
 
     private static MathSystem Math(BalanceConfig? balance = null, FakeBoostSystem? boosts = null)
     {
-        var math = new MathSystem(TestBalance.With(balance ?? Balance()), boosts);
+        var math = new MathSystem(TestBalance.With(balance ?? Balance()), boosts ?? new FakeBoostSystem());
         math.InitGameLogic();
         return math;
     }
@@ -160,7 +160,7 @@ public class MathSystemTests
         MathSystem math = Math(new BalanceConfig());
         Assert.Equal(0f, math.GetValue(GameParamType.RoomCardUpgradeCards, 1, 5f, 0));
         Assert.Equal(0f, math.GetValue(GameParamType.CharacterCardUpgradePrice, 1, 5f, 0));
-        Assert.Equal(0f, new MathSystem(new GameBalanceConfigs()).GetValue(GameParamType.ClickerIncome, 1, 5f, 0));
+        Assert.Equal(0f, TestSystems.Math(new GameBalanceConfigs()).GetValue(GameParamType.ClickerIncome, 1, 5f, 0));
     }
 
     [Theory]

@@ -149,7 +149,7 @@ public class PushNotificationSystemTests
         var service = new RecordingNotifications();
         service.Schedule("c", new LocalNotification(10010, "t", "x", DateTime.UtcNow));
         _ = new PushNotificationSystem(new ProjectSettings { PushNotifications = true }, new GameSettings(),
-            new GameParamFactory(new GameParam.Pool()), new Localization(), new LocalPushNotification(service));
+            new GameParamFactory(new GameParam.Pool()), new Localization(), new LocalPushNotification(service), new NoReminderTimers());
         Assert.Empty(service.Scheduled);
     }
 }

@@ -32,9 +32,19 @@ public class TaskListWindowTests
         s.Frames(2);
         Assert.True(slot.ShowsComplete);
         var progress = s.Get<GameTaskSystem>().Progress!;
-        int bubbles = s.Get<ResourceBubbleFactory>().Bubbles.Count;
+        var bubbles = s.Get<ResourceBubbleFactory>().Bubbles;
+        int before = bubbles.Count;
+        var cash = s.Cash;
 
         TapSlot(s, slot);
+        // Its two rewards fly as one box to the middle of the screen, where the box window shows them.
+        Assert.Equal(before + 1, bubbles.Count);
+        var canvas = s.Levels.SceneRoot!.GetComponentInChildren<UiCanvas>()!;
+        Assert.Equal(new System.Numerics.Vector2(canvas.ScreenWidth, canvas.ScreenHeight) / 2f / canvas.ScaleFactor, bubbles[^1].TargetPosition);
+        Assert.Equal("TaskBox", bubbles[^1].Icon);
+        var box = s.Windows.GetWindow<BoxOpeningWindow>()!;
+        Assert.True(box.IsShowing);
+        Assert.True(s.Cash > cash);
         Assert.Equal(1f, progress.CurrentValue);
         Assert.Equal("1/12", list.TasksProgressText!.Text);
         Assert.Equal(2, chain.Tasks[0].ID);

@@ -42,8 +42,9 @@ internal sealed class TaskStage
         Events = events;
         Rooms = rooms ?? new FakeRooms();
         Params.CreateParam(GameParamOwnerType.LevelSystem, GameParamType.GameLevel, level);
-        var levels = new LevelSystem(Params, new DiContainer(), new ProjectSettings());
-        Chain = new GameTaskSystem(new GameBalanceConfigs { DefaultBalance = Balance }, Params, Progresses, Flags, levels, events);
+        var levels = TestLevels.Make(Params, settings: new ProjectSettings());
+        Chain = new GameTaskSystem(new GameBalanceConfigs { DefaultBalance = Balance }, Params, Progresses, Flags, levels);
+        Chain.SetTutorial(events);
         Logic = new GameTaskLogicSystem(Chain, Rooms);
         _ = new AppEventProvider(new ProjectSettings { Analytics = true, Tutorial = true }, events, Chain, events);
     }

@@ -7,7 +7,7 @@ public class TextMessageFactoryTests
     private static (FeedbackScene s, TextMessageUI.Pool pool, TextMessageFactory messages) Level()
     {
         var s = new FeedbackScene();
-        var pool = new TextMessageUI.Pool(s, s.Tweens);
+        var pool = new TextMessageUI.Pool(s, s.Tweens, new Prefabs());
         pool.Prewarm();
         return (s, pool, new TextMessageFactory(pool, s));
     }

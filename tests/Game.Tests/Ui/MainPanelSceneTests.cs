@@ -16,7 +16,7 @@ public sealed class MainPanelSceneTests
         {
             var folder = Path.Combine(Path.GetTempPath(), "main-panel", Guid.NewGuid().ToString("N"));
             Assert.True(GameScenes.LoadMainScene(Driver.World));
-            Installer = new ProjectInstaller(Driver, new AppPaths(folder), invokeQueue: Invoke, platform: TestPlatform.In(folder));
+            Installer = new ProjectInstaller(Driver, new AppPaths(folder), invokeQueue: Invoke, platform: TestPlatform.In(folder), records: TestPlatform.Records());
             Installer.Install();
             for (var i = 0; i < 2000 && Installer.Game.State != GameSystem.GameState.Play; i++) Driver.RunFrame(1f / 60f);
             Assert.Equal(GameSystem.GameState.Play, Installer.Game.State);

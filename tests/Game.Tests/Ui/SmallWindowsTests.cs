@@ -176,6 +176,8 @@ public sealed class SmallWindowsTests
         var folder = Path.Combine(Path.GetTempPath(), "character-tests", Guid.NewGuid().ToString("N"));
         var run = Play(s => s.Saves = true, folder);
         var tutorial = new TutorialEvents();
+        // The router delivers to a tutorial only while the switch is on; the game ran without its script.
+        run.Settings.Tutorial = true;
         _ = new AppEventProvider(run.Settings, tutorial: tutorial);
         var window = run.Windows.OpenWindow<ChooseCharacterWindow>()!;
         Assert.Equal(1, window.Current);

@@ -145,6 +145,8 @@ public class VehicleSpawnTests
         var c = new DiContainer();
         c.BindInstance<ILevelSceneRoot>(new SceneRootStub(root));
         c.BindInstance(new Tweens(8));
+        c.BindInstance(new Prefabs());
+        c.BindInstance(new InvokeQueue());
         c.Bind<VehicleView.Pool>();
         c.Build();
 

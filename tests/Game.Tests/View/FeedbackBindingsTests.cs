@@ -10,6 +10,7 @@ public class FeedbackBindingsTests
         project.BindInstance(s.Tweens);
         project.BindInstance(s.Invoke);
         project.BindInstance(new GameResources());
+        project.BindInstance(new Prefabs());
         project.BindInstance<ILevelSceneRoot>(s);
         var level = project.CreateChild();
         level.Bind<TextMessageUI.Pool>();

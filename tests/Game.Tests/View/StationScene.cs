@@ -42,7 +42,7 @@ public sealed class StationScene : ILevelSceneRoot, IFrameStep
         Camera.Init();
         Camera.SetScale(9f);
         Windows = new WindowsSystem(Camera, null, Tweens, this, null, Invoke);
-        WorldInput = new InputSystem(Camera, Windows, Input, Driver.Time);
+        WorldInput = new InputSystem(Camera, Windows, Input, Driver.Time, new GameBalanceConfigs());
         Camera.Construct(this, WorldInput, Flags, Tweens, Input, Invoke);
         SetBounds(boundsHalf);
         Driver.ProjectStep = this;

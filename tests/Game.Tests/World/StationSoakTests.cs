@@ -43,6 +43,7 @@ public class StationSoakTests
         };
 
         var logics = s.Get<CharacterLogicSystem>();
+        var bossRoom = s.Get<BossRoomView>();
         var clicker = s.Get<ClickerRoomsFactory>().Views;
         var tycoon = s.Get<TycoonRoomFactory>().Views;
         var items = s.Get<TycoonItemsFactory>().Items;
@@ -58,6 +59,8 @@ public class StationSoakTests
             foreach (var (view, f) in followed)
             {
                 if (f.Done) continue;
+                // The boss on show in its room walks there for good; it is no prisoner of the road.
+                if (ReferenceEquals(view, bossRoom.Boss)) { f.Done = true; continue; }
                 if (logics.GetBehavior(view) is PrisonerBehaviour { } p && p.InBlockC()) f.Done = true;
                 else if (s.Simulated - f.Arrived > JamSeconds)
                 {

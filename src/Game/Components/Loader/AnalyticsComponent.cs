@@ -3,9 +3,9 @@ namespace Game.Components.Loader;
 /// <summary>Connects the analytics services.</summary>
 public sealed class AnalyticsComponent : BaseComponent
 {
-    private readonly AnalyticsSystem? _analytics;
+    private readonly AnalyticsSystem _analytics;
 
-    public AnalyticsComponent(AnalyticsSystem? analytics = null)
+    public AnalyticsComponent(AnalyticsSystem analytics)
     {
         _analytics = analytics;
     }

@@ -7,15 +7,15 @@ namespace Game.Components.Loader;
 public sealed class ConnectionCheckComponent : BaseComponent
 {
     private readonly ProjectSettings _settings;
-    private readonly ConnectionSystem? _connection;
-    private readonly WindowsSystem? _windows;
+    private readonly ConnectionSystem _connection;
+    private readonly WindowsSystem _windows;
     private readonly Action<bool> _onConnected;
     private bool _listening;
 
-    public ConnectionCheckComponent(ProjectSettings? settings = null, ConnectionSystem? connection = null,
-        WindowsSystem? windows = null)
+    public ConnectionCheckComponent(ProjectSettings settings, ConnectionSystem connection,
+        WindowsSystem windows)
     {
-        _settings = settings ?? ProjectSettings.Instance;
+        _settings = settings;
         _connection = connection;
         _windows = windows;
         _onConnected = OnConnected;

@@ -8,9 +8,9 @@ public sealed class EndLoadingComponent : BaseComponent
     private readonly InvokeQueue _invoke;
     private readonly InvokeSystem.InvokeCallback _end;
 
-    public EndLoadingComponent(InvokeQueue? invoke = null)
+    public EndLoadingComponent(InvokeQueue invoke)
     {
-        _invoke = invoke ?? InvokeSystem.Shared;
+        _invoke = invoke;
         _end = End;
     }
 

@@ -5,9 +5,9 @@ public sealed class GameBalanceInitializeComponent : BaseComponent
 {
     private readonly GameBalanceConfigs _balance;
 
-    public GameBalanceInitializeComponent(GameBalanceConfigs? balance = null)
+    public GameBalanceInitializeComponent(GameBalanceConfigs balance)
     {
-        _balance = balance ?? GameBalanceConfigs.Instance;
+        _balance = balance;
     }
 
     public override void Start()

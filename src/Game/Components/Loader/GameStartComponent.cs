@@ -4,10 +4,10 @@ namespace Game.Components.Loader;
 public sealed class GameStartComponent : BaseComponent
 {
     private readonly GameSystem _game;
-    private readonly SoundSystem? _sound;
-    private readonly WindowsSystem? _windows;
+    private readonly SoundSystem _sound;
+    private readonly WindowsSystem _windows;
 
-    public GameStartComponent(GameSystem game, WindowsSystem? windows = null, SoundSystem? sound = null)
+    public GameStartComponent(GameSystem game, WindowsSystem windows, SoundSystem sound)
     {
         _game = game;
         _sound = sound;

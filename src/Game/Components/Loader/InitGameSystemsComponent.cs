@@ -5,13 +5,13 @@ namespace Game.Components.Loader;
 /// <summary>Starts the play-time timeline, the main save, the ads and the camera, in this order.</summary>
 public sealed class InitGameSystemsComponent : BaseComponent
 {
-    private readonly TimelineSystem? _timeline;
-    private readonly SaveSystem? _save;
-    private readonly AdSystem? _ads;
-    private readonly GameCamera? _camera;
+    private readonly TimelineSystem _timeline;
+    private readonly SaveSystem _save;
+    private readonly AdSystem _ads;
+    private readonly GameCamera _camera;
 
-    public InitGameSystemsComponent(TimelineSystem? timeline = null, SaveSystem? save = null, AdSystem? ads = null,
-        GameCamera? camera = null)
+    public InitGameSystemsComponent(TimelineSystem timeline, SaveSystem save, AdSystem ads,
+        GameCamera camera)
     {
         _timeline = timeline;
         _save = save;

@@ -4,9 +4,9 @@ namespace Game.Components.Loader;
 public sealed class InitLevelComponent : BaseComponent
 {
     private readonly LevelSystem _levels;
-    private readonly SaveSystem? _save;
+    private readonly SaveSystem _save;
 
-    public InitLevelComponent(LevelSystem levels, SaveSystem? save = null)
+    public InitLevelComponent(LevelSystem levels, SaveSystem save)
     {
         _levels = levels;
         _save = save;

@@ -9,9 +9,9 @@ namespace Game.Components.Loader;
 public sealed class InitNextLevelComponent : BaseComponent
 {
     private readonly LevelSystem _levels;
-    private readonly SaveSystem? _save;
+    private readonly SaveSystem _save;
 
-    public InitNextLevelComponent(LevelSystem levels, SaveSystem? save = null)
+    public InitNextLevelComponent(LevelSystem levels, SaveSystem save)
     {
         _levels = levels;
         _save = save;

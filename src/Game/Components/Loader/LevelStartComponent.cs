@@ -4,9 +4,9 @@ namespace Game.Components.Loader;
 public sealed class LevelStartComponent : BaseComponent
 {
     private readonly GameSystem _game;
-    private readonly SoundSystem? _sound;
+    private readonly SoundSystem _sound;
 
-    public LevelStartComponent(GameSystem game, SoundSystem? sound = null)
+    public LevelStartComponent(GameSystem game, SoundSystem sound)
     {
         _game = game;
         _sound = sound;

@@ -6,7 +6,7 @@ namespace Game.Components.Loader;
 /// </summary>
 public sealed class LoadEnergyEventComponent : LevelSceneLoadStep
 {
-    public LoadEnergyEventComponent(LevelSystem levels, WindowsSystem? windows = null) : base(levels, windows) { }
+    public LoadEnergyEventComponent(LevelSystem levels, WindowsSystem windows) : base(levels, windows) { }
 
     protected override void LoadScene() => Levels.LoadLevel(LevelSystem.EnergyEventSceneName);
 }

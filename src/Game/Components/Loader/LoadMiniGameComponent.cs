@@ -3,7 +3,7 @@ namespace Game.Components.Loader;
 /// <summary>Loads the mini-game scene and sets up its installer (game logic and scene objects only).</summary>
 public sealed class LoadMiniGameComponent : LevelSceneLoadStep
 {
-    public LoadMiniGameComponent(LevelSystem levels, WindowsSystem? windows = null) : base(levels, windows) { }
+    public LoadMiniGameComponent(LevelSystem levels, WindowsSystem windows) : base(levels, windows) { }
 
     protected override void LoadScene() => Levels.LoadLevel(LevelSystem.MiniGameSceneName);
 

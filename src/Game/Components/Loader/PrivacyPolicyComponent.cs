@@ -9,11 +9,11 @@ public sealed class PrivacyPolicyComponent : BaseComponent
     public const string Key = "privacy_policy";
 
     private readonly StoredSettings _stored;
-    private readonly WindowsSystem? _windows;
+    private readonly WindowsSystem _windows;
     private readonly Action<BaseWindow> _onClosed;
     private PrivacyPolicyWindow? _window;
 
-    public PrivacyPolicyComponent(StoredSettings stored, WindowsSystem? windows = null)
+    public PrivacyPolicyComponent(StoredSettings stored, WindowsSystem windows)
     {
         _stored = stored;
         _windows = windows;

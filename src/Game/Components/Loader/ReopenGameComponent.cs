@@ -4,9 +4,9 @@ namespace Game.Components.Loader;
 public sealed class ReopenGameComponent : BaseComponent
 {
     private readonly GameSystem _game;
-    private readonly WindowsSystem? _windows;
+    private readonly WindowsSystem _windows;
 
-    public ReopenGameComponent(GameSystem game, WindowsSystem? windows = null)
+    public ReopenGameComponent(GameSystem game, WindowsSystem windows)
     {
         _game = game;
         _windows = windows;

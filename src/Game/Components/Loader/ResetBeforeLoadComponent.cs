@@ -9,16 +9,16 @@ public sealed class ResetBeforeLoadComponent : BaseComponent
 {
     private readonly LevelSystem _levels;
     private readonly InvokeQueue _invoke;
-    private readonly Tweens? _tweens;
-    private readonly SaveSystem? _save;
+    private readonly Tweens _tweens;
+    private readonly SaveSystem _save;
     private readonly InvokeSystem.InvokeCallback _end;
     private readonly Func<InvokeSystem.InvokeCallback, bool> _ownedByLevel;
 
-    public ResetBeforeLoadComponent(LevelSystem levels, InvokeQueue? invoke = null, Tweens? tweens = null,
-        SaveSystem? save = null)
+    public ResetBeforeLoadComponent(LevelSystem levels, InvokeQueue invoke, Tweens tweens,
+        SaveSystem save)
     {
         _levels = levels;
-        _invoke = invoke ?? InvokeSystem.Shared;
+        _invoke = invoke;
         _tweens = tweens;
         _save = save;
         _end = End;

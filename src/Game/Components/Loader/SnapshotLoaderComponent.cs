@@ -3,9 +3,9 @@ namespace Game.Components.Loader;
 /// <summary>Reads the main save.</summary>
 public sealed class SnapshotLoaderComponent : BaseComponent
 {
-    private readonly SaveSystem? _save;
+    private readonly SaveSystem _save;
 
-    public SnapshotLoaderComponent(SaveSystem? save = null)
+    public SnapshotLoaderComponent(SaveSystem save)
     {
         _save = save;
     }

@@ -7,14 +7,14 @@ namespace Game.Components.Loader;
 public sealed class UpdateVersionComponent : BaseComponent
 {
     private readonly ProjectSettings _settings;
-    private readonly WindowsSystem? _windows;
+    private readonly WindowsSystem _windows;
     private readonly Func<ForceAppUpdater> _makeUpdater;
     private readonly Action<ResultVersionValidation> _onResult;
 
-    public UpdateVersionComponent(ProjectSettings? settings = null, WindowsSystem? windows = null,
-        MainThreadQueue? mainThread = null, Func<ForceAppUpdater>? makeUpdater = null)
+    public UpdateVersionComponent(ProjectSettings settings, WindowsSystem windows,
+        MainThreadQueue mainThread, Func<ForceAppUpdater>? makeUpdater = null)
     {
-        _settings = settings ?? ProjectSettings.Instance;
+        _settings = settings;
         _windows = windows;
         _makeUpdater = makeUpdater ?? (() => new ForceAppUpdater(mainThread));
         _onResult = OnResult;

@@ -5,10 +5,10 @@ namespace Game.Kestrune;
 /// </summary>
 public sealed class JetpackAdButton : BaseButton
 {
-    private WindowsSystem? _windowsSystem;
+    private WindowsSystem _windowsSystem = null!;
 
     [Inject]
-    public void Construct(WindowsSystem? windowsSystem = null) => _windowsSystem = windowsSystem;
+    public void Construct(WindowsSystem windowsSystem) => _windowsSystem = windowsSystem;
 
     public void Init()
     {
@@ -20,5 +20,5 @@ public sealed class JetpackAdButton : BaseButton
 
     public void ForceHide() => SceneObject.SetActive(false);
 
-    public void ShowWindow() => _windowsSystem?.OpenWindow<JetpackAdWindow>();
+    public void ShowWindow() => _windowsSystem.OpenWindow<JetpackAdWindow>();
 }

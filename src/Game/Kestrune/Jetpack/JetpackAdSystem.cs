@@ -11,8 +11,8 @@ public sealed class JetpackAdSystem : IResetGameLogic
     private readonly GameFlags _flags;
     private readonly GameProgressFactory _progressFactory;
     private readonly InvokeQueue _invoke;
-    private readonly ILevelSceneRoot? _levels;
-    private readonly DiContainer? _container;
+    private readonly ILevelSceneRoot _levels;
+    private readonly DiContainer _container;
     private readonly InvokeSystem.InvokeCallback _enablePlacement;
     private readonly Action _onTimerCompleted;
     private readonly Action<GameFlag> _onFlagSet;
@@ -22,17 +22,14 @@ public sealed class JetpackAdSystem : IResetGameLogic
     private bool _listening;
 
     public JetpackAdSystem(GameBalanceConfigs balance, GameFlags flags, GameProgressFactory progressFactory,
-        InvokeQueue? invoke = null, ILevelSceneRoot? levels = null, DiContainer? container = null,
-        [BoundLater("the jetpack button of the station scenes")] JetpackAdButton? jetpackAdButton = null, [BoundLater("the jetpack figure of the station scenes")] JetpackView? jetpack = null)
+        InvokeQueue invoke, ILevelSceneRoot levels, DiContainer container)
     {
         _balance = balance;
         _flags = flags;
         _progressFactory = progressFactory;
-        _invoke = invoke ?? InvokeSystem.Shared;
+        _invoke = invoke;
         _levels = levels;
         _container = container;
-        _jetpackAdButton = jetpackAdButton;
-        _jetpack = jetpack;
         _enablePlacement = EnableADPlacement;
         _onTimerCompleted = EnableADPlacement;
         _onFlagSet = OnFlagSet;
@@ -109,17 +106,17 @@ public sealed class JetpackAdSystem : IResetGameLogic
     /// <summary>The figure and the screen button live in the station scene; the level scope fills them once found.</summary>
     private void FindSceneParts()
     {
-        var root = _levels?.SceneRoot;
+        var root = _levels.SceneRoot;
         if (root == null) return;
         if (_jetpack == null)
         {
             _jetpack = root.GetComponentInChildren<JetpackView>(true);
-            if (_jetpack != null) _container?.Inject(_jetpack);
+            if (_jetpack != null) _container.Inject(_jetpack);
         }
         if (_jetpackAdButton == null)
         {
             _jetpackAdButton = root.GetComponentInChildren<JetpackAdButton>(true);
-            if (_jetpackAdButton != null) _container?.Inject(_jetpackAdButton);
+            if (_jetpackAdButton != null) _container.Inject(_jetpackAdButton);
         }
     }
 }

@@ -24,12 +24,13 @@ public sealed class JetpackAdWindow : BaseWindow
     [SerializeField] private BaseButton? _noButton;
     [SerializeField] private BaseButton? _yesButton;
 
-    private AdSystem? _ad;
-    private GlobalCurrencySystem? _globalCurrencySystem;
-    private GameBalanceConfigs? _balance;
-    private JetpackAdSystem? _jetpackAdSystem;
-    private CurrencySystem? _currencySystem;
-    private InvokeQueue _invoke = InvokeSystem.Shared;
+    private AdSystem _ad = null!;
+    private GlobalCurrencySystem _globalCurrencySystem = null!;
+    private GameBalanceConfigs _balance = null!;
+    private JetpackAdSystem _jetpackAdSystem = null!;
+    private CurrencySystem _currencySystem = null!;
+    private ResourceBubbleFactory _resourceBubbles = null!;
+    private InvokeQueue _invoke = null!;
     private readonly InvokeSystem.InvokeCallback _checkAvailableAd;
     private readonly Action<bool> _onAdCompleted;
     private string _doItStr = string.Empty;
@@ -45,16 +46,16 @@ public sealed class JetpackAdWindow : BaseWindow
     public UiText? RewardText => _reward;
 
     [Inject]
-    public void Construct(AdSystem? ad = null, GlobalCurrencySystem? globalCurrencySystem = null,
-        GameBalanceConfigs? balance = null, JetpackAdSystem? jetpackAdSystem = null, CurrencySystem? currencySystem = null,
-        InvokeQueue? invoke = null)
+    public void Construct(AdSystem ad, GlobalCurrencySystem globalCurrencySystem, GameBalanceConfigs balance,
+        JetpackAdSystem jetpackAdSystem, CurrencySystem currencySystem, ResourceBubbleFactory resourceBubbles, InvokeQueue invoke)
     {
         _ad = ad;
         _globalCurrencySystem = globalCurrencySystem;
         _balance = balance;
         _jetpackAdSystem = jetpackAdSystem;
         _currencySystem = currencySystem;
-        _invoke = invoke ?? InvokeSystem.Shared;
+        _resourceBubbles = resourceBubbles;
+        _invoke = invoke;
     }
 
     /// <summary>Wires the parts a scene file would set (a window built in code).</summary>
@@ -68,7 +69,7 @@ public sealed class JetpackAdWindow : BaseWindow
         _yesButton = yesButton;
     }
 
-    private float TokensValue => _balance?.DefaultBalance?.TokensNowValue ?? 0f;
+    private float TokensValue => _balance.DefaultBalance?.TokensNowValue ?? 0f;
 
     public override void Init()
     {
@@ -105,13 +106,13 @@ public sealed class JetpackAdWindow : BaseWindow
     public override void ResetGameLogic()
     {
         _invoke.CancelInvoke(_checkAvailableAd, true);
-        if (_ad != null) _ad.OnCompleted -= _onAdCompleted;
+        _ad.OnCompleted -= _onAdCompleted;
     }
 
     private void RedrawWatchButton()
     {
         _yesButton?.SetInteractable(true);
-        var tickets = (int)(_globalCurrencySystem?.Tickets.Value ?? 0f);
+        var tickets = (int)_globalCurrencySystem.Tickets.Value;
         _yesButton?.SetText(tickets != 0
             ? string.Format(CultureInfo.InvariantCulture, TicketFormat, tickets, _doItStr)
             : _doItStr);
@@ -120,7 +121,7 @@ public sealed class JetpackAdWindow : BaseWindow
 
     private void CheckAvailableAd()
     {
-        if (_ad != null && _ad.AdIsAvailable())
+        if (_ad.AdIsAvailable())
         {
             _yesButton?.SetInteractable(true);
             return;
@@ -131,18 +132,13 @@ public sealed class JetpackAdWindow : BaseWindow
 
     private void OnPressedNo()
     {
-        _jetpackAdSystem?.PlayTimer();
+        _jetpackAdSystem.PlayTimer();
         Close();
     }
 
     private void OnPressedYes()
     {
         _yesButton?.SetInteractable(false);
-        if (_ad == null)
-        {
-            Log.Warning("[Jetpack] No ad service is bound; the offer cannot be watched.");
-            return;
-        }
         _ad.OnCompleted -= _onAdCompleted;
         _ad.OnCompleted += _onAdCompleted;
         _ad.ShowReward(AdPlacement.None, SpendCurrencyPlace.FastTokensWindow);
@@ -150,12 +146,13 @@ public sealed class JetpackAdWindow : BaseWindow
 
     private void OnAdCompleted(bool success)
     {
-        if (_ad != null) _ad.OnCompleted -= _onAdCompleted;
+        _ad.OnCompleted -= _onAdCompleted;
         if (!success) return;
-        _jetpackAdSystem?.PlayTimer();
+        _jetpackAdSystem.PlayTimer();
         var amount = TokensValue;
-        _currencySystem?.AddCurrency(GameParamType.Tokens, amount, GetRewardPlace.FastTokensWindow);
-        // The bubbles flying to the tokens counter come with the level's resource bubbles.
+        _currencySystem.AddCurrency(GameParamType.Tokens, amount, GetRewardPlace.FastTokensWindow);
+        var from = _yesButton?.RectTransform is { } rect ? _resourceBubbles.CanvasPosition(rect) : System.Numerics.Vector3.Zero;
+        _resourceBubbles.SpawnResourceBubble(GameParamType.Tokens, amount, from, System.Numerics.Vector2.Zero, null, false);
         PlaySound((int)GameSoundType.RewardReceive);
         Close();
     }

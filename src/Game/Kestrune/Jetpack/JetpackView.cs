@@ -21,9 +21,9 @@ public sealed class JetpackView : BaseView
     [SerializeField] private SceneObject? _shadow;
     [SerializeField] private ButtonCollider? _collider;
 
-    private MapPointsFactory? _pointsFactory;
-    private WindowsSystem? _windowsSystem;
-    private Tweens? _tweens;
+    private MapPointsFactory _pointsFactory = null!;
+    private WindowsSystem _windowsSystem = null!;
+    private Tweens _tweens = null!;
     private readonly List<PointView> _flyPoints = new();
     private readonly List<PointView> _candidates = new();
     private readonly Action<ButtonCollider> _onClick;
@@ -37,6 +37,7 @@ public sealed class JetpackView : BaseView
     private Vector3 _bodyRest;
     private Vector3 _shadowRest = Vector3.One;
     private bool _restTaken;
+    private bool _leaving;
 
     public JetpackView()
     {
@@ -49,8 +50,11 @@ public sealed class JetpackView : BaseView
     public IReadOnlyList<PointView> FlyPoints => _flyPoints;
     public ButtonCollider? Collider => _collider;
 
+    /// <summary>Flying up and away: the offer is already put away, so a tap on the way out offers nothing.</summary>
+    public bool IsLeaving => _leaving;
+
     [Inject]
-    public void Construct(MapPointsFactory? pointsFactory = null, WindowsSystem? windowsSystem = null, Tweens? tweens = null)
+    public void Construct(MapPointsFactory pointsFactory, WindowsSystem windowsSystem, Tweens tweens)
     {
         _pointsFactory = pointsFactory;
         _windowsSystem = windowsSystem;
@@ -83,7 +87,7 @@ public sealed class JetpackView : BaseView
             if (_collider.ParentView == null) _collider.Init(this);
         }
         _flyPoints.Clear();
-        if (_pointsFactory != null) _flyPoints.AddRange(_pointsFactory.GetAllPoints(PointType.JetPackFlyPoint));
+        _flyPoints.AddRange(_pointsFactory.GetAllPoints(PointType.JetPackFlyPoint));
         if (_flyPoints.Count > 0) SceneObject.Position = _flyPoints[0].SceneObject.Position;
     }
 
@@ -91,27 +95,25 @@ public sealed class JetpackView : BaseView
     {
         _point = Random.RandomValue(_flyPoints);
         if (_point == null) return;
+        _leaving = false;
         SceneObject.SetActive(true);
         SceneObject.Position = _point.SceneObject.Position;
 
         KillHover();
         // A flight up that has not ended yet must not put the figure away again.
         _moveTween.Kill();
-        if (_tweens != null)
+        if (_body != null)
         {
-            if (_body != null)
-            {
-                _body.LocalPosition = _bodyRest;
-                _body.LocalRotation = Quaternion.Identity;
-                _hoverLift = _tweens.MoveLocal(_body, _bodyRest + HoverLift, HoverSeconds).SetLoops(-1, LoopType.Yoyo);
-                _hoverTurn = _tweens.RotateLocal(_body, Euler.ToQuaternion(new Vector3(0f, HoverTurnDegrees, 0f)), HoverSeconds)
-                    .SetLoops(-1, LoopType.Yoyo);
-            }
-            if (_shadow != null)
-            {
-                _shadow.LocalScale = _shadowRest;
-                _hoverShadow = _tweens.Scale(_shadow, ShadowHoverScale, HoverSeconds).SetLoops(-1, LoopType.Yoyo);
-            }
+            _body.LocalPosition = _bodyRest;
+            _body.LocalRotation = Quaternion.Identity;
+            _hoverLift = _tweens.MoveLocal(_body, _bodyRest + HoverLift, HoverSeconds).SetLoops(-1, LoopType.Yoyo);
+            _hoverTurn = _tweens.RotateLocal(_body, Euler.ToQuaternion(new Vector3(0f, HoverTurnDegrees, 0f)), HoverSeconds)
+                .SetLoops(-1, LoopType.Yoyo);
+        }
+        if (_shadow != null)
+        {
+            _shadow.LocalScale = _shadowRest;
+            _hoverShadow = _tweens.Scale(_shadow, ShadowHoverScale, HoverSeconds).SetLoops(-1, LoopType.Yoyo);
         }
         FlyToPoint();
     }
@@ -126,7 +128,6 @@ public sealed class JetpackView : BaseView
         if (next == null) return;
         _point = next;
         _moveTween.Kill();
-        if (_tweens == null) return;
         _moveTween = _tweens.Move(SceneObject, next.SceneObject.Position, FlightSeconds)
             .SetEase(Ease.Linear)
             .OnComplete(_flyToPoint);
@@ -134,9 +135,10 @@ public sealed class JetpackView : BaseView
 
     public void Hide()
     {
+        _leaving = true;
         KillHover();
         _moveTween.Kill();
-        if (_tweens == null || !SceneObject.ActiveSelf)
+        if (!SceneObject.ActiveSelf)
         {
             OnHidden();
             return;
@@ -146,9 +148,16 @@ public sealed class JetpackView : BaseView
             .OnComplete(_onHidden);
     }
 
-    public void OnClick(ButtonCollider collider) => _windowsSystem?.OpenWindow<JetpackAdWindow>();
+    public void OnClick(ButtonCollider collider)
+    {
+        if (!_leaving) _windowsSystem.OpenWindow<JetpackAdWindow>();
+    }
 
-    private void OnHidden() => SceneObject.SetActive(false);
+    private void OnHidden()
+    {
+        SceneObject.SetActive(false);
+        _leaving = false;
+    }
 
     private void KillHover()
     {

@@ -43,5 +43,7 @@ public sealed class KestruneNewInstaller : Component, ISceneInstaller
         Pool<PoliceCarNewBehaviour.Pool>(1),
         Pool<LoadPrisonerBusNewBehaviour.Pool>(1),
         WithInterfaces<SpawnPrisonerSystem>().In(Phases.GameLogic | Phases.SceneObjects),
+        // The router's ITutorial.
+        WithInterfaces<TutorialNewSystem>().In(Phases.GameLogic | Phases.NewLevel | Phases.SceneObjects | Phases.Reset),
     };
 }

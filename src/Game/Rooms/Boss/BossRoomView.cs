@@ -11,6 +11,8 @@ namespace Game.Rooms;
 public sealed class BossRoomView : BaseRoomView, IInitSceneObjects
 {
     public const string TapToken = "FBI_ROOM_AVAILABLE";
+    public const string SignToken = "BOSS_ROOM";
+    public const string PhotoFormat = "Character{0}Icon";
     public const float SpawnDelay = 0.5f;
     public const float FollowDistance = 0.25f;
     public const float TurnDuration = 0.2f;
@@ -24,6 +26,9 @@ public sealed class BossRoomView : BaseRoomView, IInitSceneObjects
     [SerializeField] private PointView? bossSpawnPoint;
     [SerializeField] private PointView? _guardSpawnPoint;
     [SerializeField] private PointView[] _idlePoints = Array.Empty<PointView>();
+    // The room's sign: its name and the photo of the boss it holds.
+    [SerializeField] private Look? _title;
+    [SerializeField] private Look? _photo;
 
     private SpawnCharacterSystem? _spawnCharacters;
     private CharacterLogicSystem? _characterLogic;
@@ -38,6 +43,7 @@ public sealed class BossRoomView : BaseRoomView, IInitSceneObjects
 
     private CharacterView? boss;
     private BossCarBehaviour? _car;
+    private BossCarBehaviour? _parkedCar;
     private CharacterView? _guard;
     private TweenHandle _moveTween;
     private PointView? _target;
@@ -56,6 +62,8 @@ public sealed class BossRoomView : BaseRoomView, IInitSceneObjects
     }
 
     public CharacterView? Boss => boss;
+    /// <summary>Where the boss steps out of its car; the tutorial's camera waits there.</summary>
+    public PointView? BossSpawnPoint => bossSpawnPoint;
     public CharacterView? Guard => _guard;
 
     /// <summary>The level id when no level system is bound (a stage without one plays as the first).</summary>
@@ -92,9 +100,20 @@ public sealed class BossRoomView : BaseRoomView, IInitSceneObjects
     public void InitSceneObjects()
     {
         Init();
+        ShowSign();
         // On the first station the tutorial plays the scene at its own moment.
         if (CurrentLevelId != 1) TryStartBossScene();
     }
+
+    private void ShowSign()
+    {
+        if (_title != null) _title.Text = Localization.Instance.Get(SignToken);
+        var row = BossRow();
+        if (_photo != null && row != null && BossSkin(row) is { } skin)
+            _photo.Sprite = string.Format(System.Globalization.CultureInfo.InvariantCulture, PhotoFormat, (int)skin);
+    }
+
+    private MiniGameConfig? BossRow() => _balance?.DefaultBalance?.MiniGames.Find(m => m.Id == 1);
 
     public override void ResultClickRoom(ButtonCollider collider)
     {
@@ -102,16 +121,32 @@ public sealed class BossRoomView : BaseRoomView, IInitSceneObjects
         base.ResultClickRoom(collider);
     }
 
+    /// <summary>The bandit a mini-game row is played against: its character id is the bandit's skin.</summary>
+    public static CharacterSkin? BossSkin(MiniGameConfig row)
+    {
+        var skin = (CharacterSkin)row.CharacterId;
+        return skin != CharacterSkin.None && Enum.IsDefined(skin) ? skin : null;
+    }
+
+    /// <summary>A car on its way or a boss in the room: the scene is playing.</summary>
+    public bool IsSceneRunning => _car != null || boss != null;
+
+    /// <summary>Brings the boss in; refused while a scene plays, so two cars never bring two bosses.</summary>
     public void TryStartBossScene()
     {
+        if (IsSceneRunning)
+        {
+            Log.Warning("[Rooms] The boss room's scene is already playing; a second start is refused.");
+            return;
+        }
         if (_spawnVehicles == null || _vehicleLogic == null || _carPoints.Length < 2)
         {
             Log.Warning("[Rooms] The boss room has no car or car points; the boss is not brought in.");
             return;
         }
-        var vehicle = _spawnVehicles.SpawnVehicle(VehicleType.SpecialCar, VehicleBehaviourType.BossCar,
-            new object[] { _carPoints[0], _carPoints[1] });
-        _car = vehicle is VehicleView view ? _vehicleLogic.GetBehavior(view) as BossCarBehaviour : null;
+        // The car that brought the last boss waits hidden where it came from; it is called again.
+        _car = _parkedCar ?? SpawnCar();
+        _parkedCar = null;
         if (_car == null)
         {
             Log.Warning("[Rooms] The boss car came without its behaviour; the boss is not brought in.");
@@ -121,31 +156,47 @@ public sealed class BossRoomView : BaseRoomView, IInitSceneObjects
         _car.TryToMoveTransitPoint();
     }
 
+    private BossCarBehaviour? SpawnCar()
+    {
+        var vehicle = _spawnVehicles!.SpawnVehicle(VehicleType.SpecialCar, VehicleBehaviourType.BossCar,
+            new object[] { _carPoints[0], _carPoints[1] });
+        return vehicle is VehicleView view ? _vehicleLogic!.GetBehavior(view) as BossCarBehaviour : null;
+    }
+
     private void OnCarStopped()
     {
         if (_car != null) _car.OnComesToPoint = null;
-        _invoke.StartInvoke(_spawnPlayers, SpawnDelay, true);
+        // Queued without the same-object check: this room's own calls follow one another, and the check
+        // would count the call still running and drop the next step of the scene.
+        _invoke.StartInvoke(_spawnPlayers, SpawnDelay, false);
     }
 
     private void SpawnPlayers()
     {
         if (_spawnCharacters == null || _characterLogic == null) return;
-        var row = _balance?.DefaultBalance?.MiniGames.Find(m => m.Id == 1);
+        var row = BossRow();
         if (row == null)
         {
             Log.Error("[Rooms] The balance has no mini-game 1; the boss room has no boss to show.");
             return;
         }
-        if (!Enum.TryParse<CharacterSkin>("Boss" + row.CharacterId, out var skin))
+        if (BossSkin(row) is not { } skin)
         {
             Log.Error($"[Rooms] Mini-game 1 names boss {row.CharacterId}, which has no look; the boss room stays empty.");
             return;
         }
-        boss = _spawnCharacters.SpawnCharacter(skin, CharacterBehaviourType.Prisoner, bossSpawnPoint);
+        // Placed rather than spawned on the point: a prisoner spawned on a point takes it as its arrival and
+        // joins the registration line like any prisoner, and the boss would walk off to be registered.
+        boss = _spawnCharacters.SpawnCharacter(skin, CharacterBehaviourType.Prisoner);
+        if (bossSpawnPoint != null)
+        {
+            boss.SetPosition(bossSpawnPoint.SceneObject.Position);
+            boss.SetRotation(bossSpawnPoint.SceneObject.Rotation);
+        }
         _guard = _spawnCharacters.SpawnCharacter(CharacterSkin.Warden1, CharacterBehaviourType.Follower, _guardSpawnPoint);
         if (_guardSpawnPoint != null) _guard.SetRotation(_guardSpawnPoint.SceneObject.Rotation);
         AppEventProvider.TriggerEvent(AppEventType.Tutorial, GameEvents.BossSpawned);
-        _invoke.StartInvoke(_leadBoss, SpawnDelay, true);
+        _invoke.StartInvoke(_leadBoss, SpawnDelay, false);
     }
 
     private void LeadBoss()
@@ -170,6 +221,8 @@ public sealed class BossRoomView : BaseRoomView, IInitSceneObjects
     private void OnGuardBack()
     {
         _car?.GoAway();
+        _parkedCar = _car;
+        _car = null;
         if (_guard != null) _spawnCharacters?.DeSpawnCharacter(_guard);
         _guard = null;
     }
@@ -218,7 +271,7 @@ public sealed class BossRoomView : BaseRoomView, IInitSceneObjects
         boss.SetPosition(_target.SceneObject.Position);
         boss.SetRotation(_target.SceneObject.Rotation);
         boss.Animate(_target.AnimationHash, 0f);
-        _invoke.StartInvoke(_pace, PauseAtPoint, true);
+        _invoke.StartInvoke(_pace, PauseAtPoint, false);
     }
 
     public void RemoveBoss()

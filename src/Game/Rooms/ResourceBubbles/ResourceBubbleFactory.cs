@@ -35,6 +35,12 @@ public class ResourceBubbleFactory
 
     public IReadOnlyList<ResourceBubbleUI> Bubbles => _resourceBubbles;
 
+    /// <summary>
+    /// A task's box of several rewards has no counter to fly to: one box flies to the middle of the screen, where
+    /// the box-opening window shows what it held.
+    /// </summary>
+    public static readonly ResourceBubbleSetup TaskBoxSetup = new() { Type = GamePlayElement.None, Conversion = 1, Max = 1, Icon = "TaskBox" };
+
     public static GamePlayElement GetBubbleType(GameParamType type) => type switch
     {
         GameParamType.Soft => GamePlayElement.Soft,
@@ -51,12 +57,14 @@ public class ResourceBubbleFactory
     {
         if (count == 0f) return;
         var element = GetBubbleType(gameParam);
-        var setup = FindSetup(element);
+        var box = gameParam == GameParamType.TaskBox;
+        var setup = box ? TaskBoxSetup : FindSetup(element);
         if (setup == null) return;
 
         var start = pos == Vector3.Zero ? PointerPosition() : pos;
         Vector3 end;
         if (target != Vector2.Zero) end = new Vector3(target, 0f);
+        else if (box) end = new Vector3(ScreenToCanvas(ScreenCentre()), 0f);
         else if (ElementPosition(element) is { } at) end = new Vector3(at, 0f);
         else return;
 
@@ -72,6 +80,9 @@ public class ResourceBubbleFactory
             _resourceBubbles.Add(bubble);
         }
     }
+
+    /// <summary>Where an interface element stands, as a start for <see cref="SpawnResourceBubble"/>.</summary>
+    public Vector3 CanvasPosition(RectTransform rect) => new(ScreenToCanvas(rect.GetScreenPivot()), 0f);
 
     public virtual void ResetBeforeLoadLevel()
     {
@@ -128,6 +139,12 @@ public class ResourceBubbleFactory
         var rect = _windows?.GetGamePlayElement(element)?.RectTransform;
         if (rect == null) return null;
         return ScreenToCanvas(rect.GetScreenPivot());
+    }
+
+    private Vector2 ScreenCentre()
+    {
+        var canvas = LevelUIRoot()?.GetComponent<UiCanvas>();
+        return canvas == null ? Vector2.Zero : new Vector2(canvas.ScreenWidth / 2f, canvas.ScreenHeight / 2f);
     }
 
     private Vector3 PointerPosition()

@@ -14,7 +14,7 @@ public sealed class AppEventProvider : IResetGameLogic
     private static ITutorial? _tutorial;
 
     public AppEventProvider(ProjectSettings? settings = null, IAnalyticsEvents? analytics = null,
-        IGameTaskEvents? tasks = null, [BoundLater("the station's TutorialSystem, row 35")] ITutorial? tutorial = null)
+        IGameTaskEvents? tasks = null, ITutorial? tutorial = null)
     {
         _current = this;
         _settings = settings;

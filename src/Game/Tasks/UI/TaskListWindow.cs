@@ -69,7 +69,7 @@ public sealed class TaskListWindow : BaseWindow
     [Inject]
     public void Construct(GameResources resources, GameBalanceConfigs balance, GameProgressFactory progresses,
         GameTaskSystem tasks, ResourceBubbleFactory bubbles, WindowsSystem windows, LevelSystem levels,
-        ITaskTutorialSystem? hints = null)
+        ITaskTutorialSystem hints)
     {
         _resources = resources;
         _balance = balance;

@@ -35,9 +35,7 @@ public sealed class CashNowWindow : BaseWindow
     private InvokeQueue _invoke = null!;
     private readonly InvokeSystem.InvokeCallback _checkAvailableAd;
     private readonly Action<bool> _onAdCompleted;
-    private readonly Action _onTimerUpdate;
-    private readonly Action _onTimerCompleted;
-    private GameProgress? _followed;
+    private readonly CountdownRing _countdown;
     private string _watchStr = WatchToken;
     private string _doItStr = DoItToken;
     private bool _awaitingAd;
@@ -46,8 +44,7 @@ public sealed class CashNowWindow : BaseWindow
     {
         _checkAvailableAd = CheckAvailableAd;
         _onAdCompleted = OnAdCompleted;
-        _onTimerUpdate = OnTimerUpdate;
-        _onTimerCompleted = Close;
+        _countdown = new CountdownRing(Close);
     }
 
     public BaseButton? YesButton => _yesButton;
@@ -90,15 +87,14 @@ public sealed class CashNowWindow : BaseWindow
         if (args.Length > 0 && args[0] is CashNowAdButton button) _cashNowAdButton = button;
         var amount = _cashNowAdButton?.Amount ?? 0f;
         if (_amount != null) _amount.Text = "<sprite name=Soft>" + PrettyPrint.ToFormattedString(amount, "0.##");
-        if (_timerProgress != null) _timerProgress.FillAmount = 1f;
-        Follow(_cashNowAdButton?.Progress);
+        _countdown.Follow(_cashNowAdButton?.Progress, _timerProgress);
         RedrawYesButton();
         base.Open(args);
     }
 
     public override void Close()
     {
-        Follow(null);
+        _countdown.Follow(null);
         _invoke.CancelInvoke(_checkAvailableAd, true);
         // A late answer to an ad asked for here pays nothing once the window is gone.
         _ad.OnCompleted -= _onAdCompleted;
@@ -109,28 +105,10 @@ public sealed class CashNowWindow : BaseWindow
 
     public override void ResetGameLogic()
     {
-        Follow(null);
+        _countdown.Follow(null);
         _invoke.CancelInvoke(_checkAvailableAd, true);
         _ad.OnCompleted -= _onAdCompleted;
         _awaitingAd = false;
-    }
-
-    private void Follow(GameProgress? progress)
-    {
-        if (_followed != null)
-        {
-            _followed.UpdatedEvent -= _onTimerUpdate;
-            _followed.CompletedEvent -= _onTimerCompleted;
-        }
-        _followed = progress;
-        if (progress == null) return;
-        progress.UpdatedEvent += _onTimerUpdate;
-        progress.CompletedEvent += _onTimerCompleted;
-    }
-
-    private void OnTimerUpdate()
-    {
-        if (_timerProgress != null && _followed != null) _timerProgress.FillAmount = 1f - _followed.ProgressValue;
     }
 
     private void RedrawYesButton()
@@ -163,7 +141,7 @@ public sealed class CashNowWindow : BaseWindow
         _awaitingAd = true;
         _yesButton?.SetInteractable(false);
         _invoke.CancelInvoke(_checkAvailableAd, true);
-        _followed?.Pause();
+        _countdown.Followed?.Pause();
         _ad.OnCompleted -= _onAdCompleted;
         _ad.OnCompleted += _onAdCompleted;
         _ad.ShowReward(AdPlacement.FastCash, SpendCurrencyPlace.FastCashWindow);
@@ -176,7 +154,7 @@ public sealed class CashNowWindow : BaseWindow
         if (!success)
         {
             // A skipped or failed ad leaves the offer standing with its bar running again.
-            _followed?.Play();
+            _countdown.Followed?.Play();
             RedrawYesButton();
             return;
         }

@@ -17,16 +17,13 @@ public sealed class SpeedUpWindow : BaseWindow
     private InvokeQueue _invoke = null!;
     private readonly InvokeSystem.InvokeCallback _checkAvailableAd;
     private readonly Action<bool> _onAdCompleted;
-    private readonly Action _onTimerUpdate;
-    private readonly Action _onTimerCompleted;
-    private GameProgress? _followed;
+    private readonly CountdownRing _countdown;
 
     public SpeedUpWindow()
     {
         _checkAvailableAd = CheckAvailableAd;
         _onAdCompleted = OnAdCompleted;
-        _onTimerUpdate = OnTimerUpdate;
-        _onTimerCompleted = OnPressedNo;
+        _countdown = new CountdownRing(OnPressedNo);
     }
 
     [Inject]
@@ -56,36 +53,17 @@ public sealed class SpeedUpWindow : BaseWindow
     public override void Open(params object[] args)
     {
         if (args.Length > 0 && args[0] is SpeedUpAdButton button) _speedUpAdButton = button;
-        if (_timerProgress != null) _timerProgress.FillAmount = 1f;
-        Follow(_speedUpAdButton?.Progress);
+        _countdown.Follow(_speedUpAdButton?.Progress, _timerProgress);
         CheckAvailableAd();
         base.Open(args);
     }
 
     public override void Close()
     {
-        Follow(null);
+        _countdown.Follow(null);
         _invoke.CancelInvoke(_checkAvailableAd, true);
         _ad.OnCompleted -= _onAdCompleted;
         base.Close();
-    }
-
-    private void Follow(GameProgress? progress)
-    {
-        if (_followed != null)
-        {
-            _followed.UpdatedEvent -= _onTimerUpdate;
-            _followed.CompletedEvent -= _onTimerCompleted;
-        }
-        _followed = progress;
-        if (progress == null) return;
-        progress.UpdatedEvent += _onTimerUpdate;
-        progress.CompletedEvent += _onTimerCompleted;
-    }
-
-    private void OnTimerUpdate()
-    {
-        if (_timerProgress != null && _followed != null) _timerProgress.FillAmount = 1f - _followed.ProgressValue;
     }
 
     private void CheckAvailableAd()

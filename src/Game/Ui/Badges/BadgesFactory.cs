@@ -7,6 +7,7 @@ namespace Game.Ui;
 public sealed class BadgesFactory : IInitGameLogic, IInitSceneObjects, IResetGameLogic, IBadgesRefresh
 {
     public const int FreeBoxId = 1;
+    public const int DoubleCashBoostId = 1;
 
     private readonly ILevelSceneRoot _levels;
     private readonly GameFlags _flags;
@@ -25,6 +26,9 @@ public sealed class BadgesFactory : IInitGameLogic, IInitSceneObjects, IResetGam
     private readonly Action _onCurrency;
     private readonly Action<CharacterCard?> _onCharacterCard;
     private readonly Action _onRoomCard;
+    private readonly Action<IBoost> _onDoubleCash;
+    private IBoost? _doubleCash;
+    private int _doubleCashDrawn = -1;
     private bool _subscribed;
 
     public BadgesFactory(ILevelSceneRoot levels, GameFlags flags, CurrencySystem currency, GlobalCurrencySystem global,
@@ -46,6 +50,7 @@ public sealed class BadgesFactory : IInitGameLogic, IInitSceneObjects, IResetGam
         _onCurrency = OnCurrency;
         _onCharacterCard = _ => UpdateBadges(BadgeNotificationType.CharacterCards);
         _onRoomCard = () => UpdateBadges(BadgeNotificationType.RoomCards);
+        _onDoubleCash = OnDoubleCash;
     }
 
     public IReadOnlyList<BadgeNotification> Markers => _markers;
@@ -65,6 +70,9 @@ public sealed class BadgesFactory : IInitGameLogic, IInitSceneObjects, IResetGam
         foreach (var card in _roomCards.Cards) Watch(card.Config.PriceType);
         _characterCardSystem.OnCardChanged += _onCharacterCard;
         _roomCardSystem.OnCardChanged += _onRoomCard;
+        // The boost's count drops back to 0 the frame after its time runs out: only then is it offered again.
+        _doubleCash = _boosts.GetBoost(BoostSourceType.Ad, DoubleCashBoostId);
+        if (_doubleCash != null) _doubleCash.UpdateEvent += _onDoubleCash;
         _subscribed = true;
         UpdateBadges(BadgeNotificationType.None);
     }
@@ -82,7 +90,9 @@ public sealed class BadgesFactory : IInitGameLogic, IInitSceneObjects, IResetGam
         {
             var marker = _markers[i];
             if (type != BadgeNotificationType.None && marker.Type != type) continue;
-            marker.Redraw(Count(marker.Type));
+            var count = Count(marker.Type);
+            if (marker.Type == BadgeNotificationType.X2Cash) _doubleCashDrawn = count;
+            marker.Redraw(count);
         }
     }
 
@@ -90,7 +100,7 @@ public sealed class BadgesFactory : IInitGameLogic, IInitSceneObjects, IResetGam
     {
         BadgeNotificationType.Store => FreeBox(),
         BadgeNotificationType.CharacterCards => _flags.Has(GameFlag.CharacterCardsOpened) ? UpgradableCharacters() : 0,
-        BadgeNotificationType.X2Cash => _boosts.GetBoost(BoostSourceType.Ad, 1) is { Counter: 0 } ? 1 : 0,
+        BadgeNotificationType.X2Cash => _boosts.GetBoost(BoostSourceType.Ad, DoubleCashBoostId) is { Counter: 0 } ? 1 : 0,
         BadgeNotificationType.RoomCards => _flags.Has(GameFlag.RoomCardsOpened) ? UpgradableRooms() : 0,
         BadgeNotificationType.MailBox => _mailbox.UnreadCount(),
         _ => 0,
@@ -133,6 +143,15 @@ public sealed class BadgesFactory : IInitGameLogic, IInitSceneObjects, IResetGam
         return count;
     }
 
+    // Raised every frame while the boost is off, so only a change of count redraws.
+    private void OnDoubleCash(IBoost boost)
+    {
+        var count = boost.Counter == 0 ? 1 : 0;
+        if (count == _doubleCashDrawn) return;
+        _doubleCashDrawn = count;
+        UpdateBadges(BadgeNotificationType.X2Cash);
+    }
+
     private void OnCurrency()
     {
         UpdateBadges(BadgeNotificationType.RoomCards);
@@ -154,6 +173,8 @@ public sealed class BadgesFactory : IInitGameLogic, IInitSceneObjects, IResetGam
         if (!_subscribed) return;
         _characterCardSystem.OnCardChanged -= _onCharacterCard;
         _roomCardSystem.OnCardChanged -= _onRoomCard;
+        if (_doubleCash != null) _doubleCash.UpdateEvent -= _onDoubleCash;
+        _doubleCash = null;
         _subscribed = false;
     }
 }

@@ -42,7 +42,7 @@ public class BoxInfoWindow : BaseWindow
     /// <param name="messages">Where "not enough" floats; every station binds its message factory.</param>
     [Inject]
     public void Construct(GameBalanceConfigs balance, CharacterCardsLootSystem loot, RewardSystem rewards, CurrencySystem currency,
-        GlobalCurrencySystem global, WindowsSystem windows, GameResources resources, TextMessageFactory? messages = null)
+        GlobalCurrencySystem global, WindowsSystem windows, GameResources resources, TextMessageFactory messages)
     {
         _balance = balance;
         _loot = loot;

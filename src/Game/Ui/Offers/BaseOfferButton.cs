@@ -21,6 +21,12 @@ public class BaseOfferButton : BaseUIView
     public InApp? InApp => _inApp;
     public BaseButton? BuyButton => _buyButton;
 
+    /// <summary>The pack exists and the store platform can sell it now.</summary>
+    public bool CanSell => _inApp != null && _inAppSystem is { IsStoreReady: true };
+
+    /// <summary>The store system the button was set up with; a new station brings another.</summary>
+    public InAppSystem? Store => _inAppSystem;
+
     /// <summary>Whether a sellable offer shows itself on a redraw; an offer that waits to be shown by something else does not.</summary>
     protected virtual bool ShowsWhenSellable => true;
 
@@ -36,12 +42,12 @@ public class BaseOfferButton : BaseUIView
     /// <summary>A missing pack has no price to draw, and a store that cannot sell could never complete a press.</summary>
     public void Redraw()
     {
-        if (_inApp == null || _inAppSystem is not { IsStoreReady: true })
+        if (!CanSell)
         {
             SceneObject.SetActive(false);
             return;
         }
-        if (_price != null) _price.Text = _inAppSystem.GetInAppPrice(_inApp.Config);
+        if (_price != null) _price.Text = _inAppSystem!.GetInAppPrice(_inApp!.Config);
         if (ShowsWhenSellable) SceneObject.SetActive(true);
     }
 

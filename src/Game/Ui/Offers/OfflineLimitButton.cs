@@ -13,6 +13,9 @@ public sealed class OfflineLimitButton : BaseOfferButton
         base.Init(inApps, windows);
     }
 
+    /// <summary>Shown when wanted and the store can sell it; hidden otherwise.</summary>
+    public void Offer(bool wanted) => SceneObject.SetActive(wanted && CanSell);
+
     public override void OnPressedBuy()
     {
         base.OnPressedBuy();

@@ -32,8 +32,8 @@ public sealed class StoreWindow : BaseWindow
         GlobalCurrencySystem globalCurrency, CurrencySystem currency, RewardSystem rewards, ICharacterCardsLootSystem loot,
         ResourceBubbleFactory bubbles, TextMessageFactory messages, ICalculationSystem calculation, GameFlags flags,
         SaveSystem save, WindowsSystem windows,
-        IBoxInfoWindowOpener? boxInfo = null, // bound by the box windows
-        IBadgesRefresh? badges = null) // bound by the badges
+        IBoxInfoWindowOpener boxInfo, // bound by the box windows
+        IBadgesRefresh badges) // bound by the badges
     {
         _params = gameParams;
         _windows = windows;

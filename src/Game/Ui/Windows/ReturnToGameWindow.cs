@@ -44,6 +44,7 @@ public class ReturnToGameWindow : BaseWindow
     private readonly InvokeSystem.InvokeCallback _checkAvailableAd;
     private readonly Action<bool> _onAdCompleted;
     private readonly InvokeSystem.InvokeCallback _closeEmpty;
+    private readonly List<BaseOfferButton> _offerButtons = new();
 
     private CurrencySystem? _currency;
     private ResourceBubbleFactory? _bubbles;
@@ -75,6 +76,7 @@ public class ReturnToGameWindow : BaseWindow
     public BaseButton? AdButton => _adButton;
     public BaseButton? HardButton => _hardButton;
     public BaseButton? ContinueButton => _continueButton;
+    public IReadOnlyList<BaseOfferButton> OfferButtons => _offerButtons;
 
     [Inject]
     public void Construct(GameBalanceConfigs balance, GameFlags flags, GameParamFactory gameParams, AdSystem ad,
@@ -95,6 +97,8 @@ public class ReturnToGameWindow : BaseWindow
         _continueButton?.SetCallback(OnPressedContinueButton);
         _hardButton?.SetCallback(OnPressedHardButton);
         _adButton?.SetCallback(OnPressedAdButton);
+        _offerButtons.Clear();
+        GetComponentsInChildren(true, _offerButtons);
         base.Init();
     }
 
@@ -107,6 +111,7 @@ public class ReturnToGameWindow : BaseWindow
         _x2Str = loc.Get(X2Token);
         _x3Str = loc.Get(X3Token);
         _maxIdleTimeStr = loc.Get(MaxIdleTimeToken);
+        for (var i = 0; i < _offerButtons.Count; i++) _offerButtons[i].UpdateLocalization();
         base.UpdateLocalization();
     }
 
@@ -211,8 +216,34 @@ public class ReturnToGameWindow : BaseWindow
             _hardButton.SetColors(_globalCurrency.Hard.Value >= _hardPrice);
         }
         _continueButton?.SetInteractable(true);
+        RedrawOffers(away > cap);
         RedrawAdButton();
         return true;
+    }
+
+    /// <summary>
+    /// The packs on sale here are the station's, so the buttons are set up with the station's store when it
+    /// changes. The longer time away is offered when this absence ran past the cap.
+    /// </summary>
+    private void RedrawOffers(bool capped)
+    {
+        var store = LevelService<InAppSystem>();
+        for (var i = 0; i < _offerButtons.Count; i++)
+        {
+            var offer = _offerButtons[i];
+            if (store == null)
+            {
+                offer.SceneObject.SetActive(false);
+                continue;
+            }
+            if (offer.Store != store)
+            {
+                offer.Init(store, _windows);
+                offer.UpdateLocalization();
+            }
+            offer.Redraw();
+            if (offer is OfflineLimitButton limit) limit.Offer(capped);
+        }
     }
 
     private T? LevelService<T>() where T : class => _levels.LevelContainer?.TryResolve<T>();

@@ -31,7 +31,7 @@ public sealed class X2CashWindow : BaseWindow
     private IBoostSystem _boosts = null!;
     private GlobalCurrencySystem _globalCurrency = null!;
     private InvokeQueue _invoke = null!;
-    private IBadgesRefresh? _badges;
+    private IBadgesRefresh _badges = null!;
     private IBoost? _boost;
     private readonly InvokeSystem.InvokeCallback _checkAvailableAd;
     private readonly Action<bool> _onAdCompleted;
@@ -64,7 +64,7 @@ public sealed class X2CashWindow : BaseWindow
 
     [Inject]
     public void Construct(AdSystem ad, IBoostSystem boosts, GlobalCurrencySystem globalCurrency, InvokeQueue invoke,
-        IBadgesRefresh? badges = null) // bound by the badges
+        IBadgesRefresh badges)
     {
         _ad = ad;
         _boosts = boosts;
@@ -244,7 +244,7 @@ public sealed class X2CashWindow : BaseWindow
         if (success && _boost != null)
         {
             _boost.Play();
-            _badges?.UpdateBadges(BadgeNotificationType.X2Cash);
+            _badges.UpdateBadges(BadgeNotificationType.X2Cash);
             RedrawText();
         }
         RedrawWatchButton();

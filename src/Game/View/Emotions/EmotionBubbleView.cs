@@ -69,17 +69,17 @@ public sealed class EmotionBubbleView : BaseUIView
         public const string GroupName = "EmotionBubbles";
 
         private readonly WorldSpaceCanvas? _canvas;
-        private readonly GameResources? _resources;
+        private readonly GameResources _resources;
         private readonly InvokeQueue _invoke;
-        private readonly Tweens? _tweens;
+        private readonly Tweens _tweens;
 
-        public Pool(ILevelSceneRoot levels, Tweens? tweens = null, GameResources? resources = null,
-            InvokeQueue? invoke = null, Prefabs? prefabs = null)
+        public Pool(ILevelSceneRoot levels, Tweens tweens, GameResources resources,
+            InvokeQueue invoke, Prefabs prefabs)
             : base(ViewPools.Group(levels, GroupName), InitialCount, prefabs)
         {
             _canvas = ViewPools.FindWorldCanvas(levels, "emotion bubbles");
             _resources = resources;
-            _invoke = invoke ?? InvokeSystem.Shared;
+            _invoke = invoke;
             _tweens = tweens;
         }
 

@@ -36,11 +36,11 @@ public sealed class CashFx : BaseFx
         private readonly Tweens _tweens;
         private readonly InvokeQueue _invoke;
 
-        public Pool(ILevelSceneRoot levels, Tweens tweens, InvokeQueue? invoke = null, Prefabs? prefabs = null)
+        public Pool(ILevelSceneRoot levels, Tweens tweens, InvokeQueue invoke, Prefabs prefabs)
             : base(ViewPools.Group(levels, GroupName), InitialCount, prefabs)
         {
             _tweens = tweens;
-            _invoke = invoke ?? InvokeSystem.Shared;
+            _invoke = invoke;
         }
 
         public CashFx Spawn()

@@ -127,7 +127,7 @@ public sealed class WorldTextView : BaseUIView
         private readonly Tweens _tweens;
         private readonly WorldSpaceCanvas? _canvas;
 
-        public Pool(ILevelSceneRoot levels, Tweens tweens, Prefabs? prefabs = null)
+        public Pool(ILevelSceneRoot levels, Tweens tweens, Prefabs prefabs)
             : base(ViewPools.Group(levels, GroupName), InitialCount, prefabs)
         {
             _tweens = tweens;

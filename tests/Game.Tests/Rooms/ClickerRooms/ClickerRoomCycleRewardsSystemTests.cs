@@ -47,7 +47,7 @@ public class ClickerRoomCycleRewardsSystemTests
             Global = new GlobalCurrencySystem(Params);
             Level = new CurrencySystem(Params, balance);
             Level.InitGameLogic();
-            var levels = new LevelSystem(Params, new DiContainer(), new ProjectSettings(), balance);
+            var levels = TestLevels.Make(Params, balance, new ProjectSettings());
             levels.InitProjectSystem();
             levels.SetLevel(levelId);
             System = new ClickerRoomCycleRewardsSystem(balance, new RewardSystem(Global, Level, balance), levels,

@@ -20,7 +20,7 @@ public class ClickerRoomPlotsTests : IDisposable
         {
             Assert.True(GameScenes.LoadMainScene(Driver.World));
             Installer = new ProjectInstaller(Driver, new AppPaths(folder), invokeQueue: new InvokeQueue(),
-                platform: TestPlatform.In(folder));
+                platform: TestPlatform.In(folder), records: TestPlatform.Records());
             Installer.Install();
             for (int i = 0; i < 2000 && Installer.Game.State != GameSystem.GameState.Play; i++) Frames(1);
             Assert.Equal(GameSystem.GameState.Play, Installer.Game.State);

@@ -65,7 +65,7 @@ internal sealed class ScenarioStage
     {
         var container = new DiContainer();
         var levels = new NoLevel();
-        Characters = new CharactersFactory(new CharacterView.Pool(container, null, levels, 0));
+        Characters = new CharactersFactory(new CharacterView.Pool(container, new Prefabs(), levels, 0));
         _spawn = new SpawnCharacterSystem(Characters, new CharacterLogicSystem(container, new CharacterLogic.Pool(0)));
     }
 

@@ -52,7 +52,7 @@ public sealed class StationScenarioTests : IDisposable
     [Theory]
     [InlineData(1, new[] { typeof(PhotoRoomScenario), typeof(IdentificationRoomScenario), typeof(DetectorRoomScenario), typeof(DetectiveRoomScenario), typeof(MagneteRoomScenario) })]
     [InlineData(2, new[] { typeof(PhotoRoomScenario), typeof(IdentificationRoomScenario), typeof(DetectorRoomScenario), typeof(DetectiveRoomScenario), typeof(MagneteRoomScenario) })]
-    [InlineData(3, new[] { typeof(PhotoRoomScenario), typeof(IdentificationRoomScenario), typeof(DetectorRoomScenario), typeof(DetectiveRoomScenario), typeof(MagneteRoomScenario) })]
+    [InlineData(3, new[] { typeof(PhotoRoomScenario), typeof(IdentificationRoomScenario), typeof(DetectorRoomScenario), typeof(DetectiveRoomScenario), typeof(MagneteRoomScenario), typeof(XrayRoomScenario) })]
     public void Each_built_room_opens_its_own_kind_of_scene_timed_by_its_production_cycle(int level, Type[] kinds)
     {
         using var s = Station(level);
@@ -99,6 +99,23 @@ public sealed class StationScenarioTests : IDisposable
         using var again = Station(1, folder);
         AssertShown(again, CardPoliceman(Scenario(again, 1)), skin);
         try { Directory.Delete(folder, true); } catch (IOException) { }
+    }
+
+    [Fact]
+    public void The_third_stations_xray_room_carries_a_prisoner_through_its_scanner_and_lets_it_walk_out()
+    {
+        using var s = Station(3);
+        BuildRooms(s, 6);
+        var xray = (XrayRoomScenario)Scenario(s, 6);
+        s.RunUntil(() => xray.IsRiding, 60 * 900, "nobody rode the X-ray belt");
+        var rider = xray.Prisoner!;
+        var body = rider.Character;
+        var group = s.Get<CharactersFactory>();
+        s.RunUntil(() => !xray.IsRiding, 60 * 10, "the ride never ended");
+        // Let off the platform where the belt ends, back among the station's characters, and on to the exit line.
+        Assert.NotSame(xray._cycleStartPoint, body.SceneObject.Parent);
+        var exit = s.Get<RoomQueueSystem>().GetQueueBlock(6, QueueRoomType.ClickerRoom, 2)!;
+        s.RunUntil(() => exit.ResourcesInRoom.Any(r => ReferenceEquals(r.Resource, rider)), 60 * 20, "the prisoner did not leave the X-ray room");
     }
 
     private static void AssertShown(ShippedStation s, CharacterView policeman, CharacterSkin skin)

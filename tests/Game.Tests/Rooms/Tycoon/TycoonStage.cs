@@ -81,7 +81,7 @@ internal sealed class TycoonStage : ILevelSceneRoot
 
         var gameParams = new GameParamFactory(new GameParam.Pool());
         Currency = new CurrencySystem(gameParams, Balance);
-        Math = new MathSystem(Balance);
+        Math = TestSystems.Math(Balance);
         Rooms = new TycoonRoomFactory(Balance, this);
         Buy = new TycoonRoomBuySystem(Rooms, Currency);
         Items = new TycoonItemsFactory(Balance);

@@ -38,7 +38,7 @@ public class InAppTests
         for (int i = 0; i < 3; i++) refilling.Change();
         var saveOnly = system.GetInAppById(3)!;
         saveOnly.Change();
-        var offline = new CalculationOfflineSystem(new GameProgressFactory(new GameProgress.Pool()), new FakeLevelSave(), null, system);
+        var offline = new CalculationOfflineSystem(new GameProgressFactory(new GameProgress.Pool()), new FakeLevelSave(), new FakeBoostSystem(), system);
 
         offline.Calculate(away);
 

@@ -8,7 +8,7 @@ public class EmotionsBubbleFactoryTests
     {
         var s = new FeedbackScene();
         var resources = new GameResources { Sprites = { "Prisoner", "Alert" }, Placeholder = "Placeholder" };
-        var pool = new EmotionBubbleView.Pool(s, s.Tweens, resources, s.Invoke);
+        var pool = new EmotionBubbleView.Pool(s, s.Tweens, resources, s.Invoke, new Prefabs());
         pool.Prewarm();
         var bubbles = new EmotionsBubbleFactory(pool);
         s.LevelTick.Add(bubbles);

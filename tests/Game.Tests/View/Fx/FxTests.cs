@@ -68,7 +68,7 @@ public class FxTests
     public void TwentyOneCashEffectsWithinTwoSecondsAllPlayAndGoBack()
     {
         var s = new FeedbackScene();
-        var pool = new CashFx.Pool(s, s.Tweens, s.Invoke);
+        var pool = new CashFx.Pool(s, s.Tweens, s.Invoke, new Prefabs());
         pool.Prewarm();
         var cash = new CashFxFactory(pool);
         Assert.Equal(20, pool.FreeCount);

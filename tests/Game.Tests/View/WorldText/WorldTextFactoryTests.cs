@@ -7,7 +7,7 @@ public class WorldTextFactoryTests
     private static (FeedbackScene s, WorldTextView.Pool pool, WorldTextFactory texts) Level(bool withCanvas = true)
     {
         var s = new FeedbackScene(withCanvas);
-        var pool = new WorldTextView.Pool(s, s.Tweens);
+        var pool = new WorldTextView.Pool(s, s.Tweens, new Prefabs());
         pool.Prewarm();
         return (s, pool, new WorldTextFactory(pool));
     }

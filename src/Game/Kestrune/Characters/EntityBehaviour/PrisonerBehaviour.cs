@@ -273,6 +273,7 @@ public sealed class PrisonerBehaviour : BaseCharacterBehaviour, IResource, IDepa
                 break;
             case PointType.BlockCCells:
                 _logicState = LogicState.ExitQueue;
+                AppEventProvider.TriggerEvent(AppEventType.Tutorial, GameEvents.MovedFirstPrisonerToWaitingCells);
                 if (!_countedInCell) _ordersSystem?.ChangeResource(RoomId, 1);
                 _countedInCell = true;
                 break;
@@ -309,6 +310,7 @@ public sealed class PrisonerBehaviour : BaseCharacterBehaviour, IResource, IDepa
     {
         _cycle.End();
         AppEventProvider.TriggerEvent(AppEventType.Tasks, GameEvents.RegisterPrisoners);
+        AppEventProvider.TriggerEvent(AppEventType.Tutorial, GameEvents.RegisterPrisoners);
         if (RoomId == TycoonRoomIds.SearchRoom) AppEventProvider.TriggerEvent(AppEventType.Tutorial, GameEvents.CycleEndPrisonersTycoonRoom2);
         else if (RoomId == TycoonRoomIds.Registration) AppEventProvider.TriggerEvent(AppEventType.Tutorial, GameEvents.CycleEndPrisonersTycoonRoom1);
 

@@ -108,7 +108,7 @@ public sealed class WanderingCharacterBehaviour : BaseCharacterBehaviour
     }
 
     /// <summary>Sends the character to the tutorial's point; it then stands there until released.</summary>
-    public void MoveToMainCharacter(PointView point, Action callback)
+    public void MoveToMainCharacter(PointView point, Action? callback)
     {
         onDestination = callback;
         // Ends a walk under way as an arrival, so its point is given up the usual way.

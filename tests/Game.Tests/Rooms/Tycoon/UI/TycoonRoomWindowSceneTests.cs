@@ -13,7 +13,7 @@ public sealed class TycoonRoomWindowSceneTests
         var driver = new FrameDriver();
         Assert.True(GameScenes.LoadMainScene(driver.World));
         var installer = new ProjectInstaller(driver, new AppPaths(folder), invokeQueue: new InvokeQueue(),
-            platform: TestPlatform.In(folder));
+            platform: TestPlatform.In(folder), records: TestPlatform.Records());
         installer.Install();
         for (var i = 0; i < 2000 && installer.Game.State != GameSystem.GameState.Play; i++) driver.RunFrame(1f / 60f);
         Assert.Equal(GameSystem.GameState.Play, installer.Game.State);

@@ -86,7 +86,7 @@ internal sealed class TycoonWindowStage : ILevelSceneRoot
 
         var gameParams = new GameParamFactory(new GameParam.Pool());
         Currency = new CurrencySystem(gameParams, Balance);
-        Math = new MathSystem(Balance);
+        Math = TestSystems.Math(Balance);
         Rooms = new TycoonRoomFactory(Balance, this, Windows);
         Items = new TycoonItemsFactory(Balance);
 
