@@ -61,7 +61,8 @@ public sealed class KestruneInstaller : Component, ISceneInstaller
         // The reward service and the task boxes find the draw by its interface.
         Row(26, WithInterfaces<ClickerRoomCycleRewardsSystem>()),
         Row(27, WithInterfaces<EnvironmentControllerSystem>().In(Phases.SceneObjects)),
-        Row(28, WithInterfaces<HelicopterCycleSystem>().In(Phases.GameLogic)),
+        // Schedules the deliveries once the helipad is bought.
+        Row(28, WithInterfaces<HelicopterCycleSystem>().In(Phases.GameLogic | Phases.SceneObjects)),
         // The loaded bus's bubble in the station's scene; the bus takes it when its pool makes it.
         InLevelScene<BusClickerBubble>().In(Phases.SceneObjects),
         // The behaviour pools, in this order.
@@ -74,7 +75,7 @@ public sealed class KestruneInstaller : Component, ISceneInstaller
         Pool<WanderingCharacterBehaviour.Pool>(10),
         Pool<EnvironmentCharacterBehaviour.Pool>(20),
         Pool<TutorialPoliceCarBehaviour.Pool>(1),
-        // A plain pool: the vehicle logic does not take it.
+        // The vehicle logic takes it: the helicopter delivery makes its car when it first calls one.
         Pool<SpecialCarBehaviour.Pool>(10),
         Pool<OrderBus.Pool>(1),
         Pool<LoadPrisonerBusBehaviour.Pool>(1),

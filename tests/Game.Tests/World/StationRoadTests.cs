@@ -135,6 +135,37 @@ public class StationRoadTests
     }
 
     /// <summary>
+    /// The helipad bought with a press on its plot: its helicopter lands 30 s later, sets down the danger
+    /// prisoner with its wardens, the special car takes the prisoner at the exit, the helicopter leaves, and
+    /// the next one sets out from the pad 60 s after that.
+    /// </summary>
+    [Fact]
+    public void A_bought_helipad_gets_a_helicopter_delivery_and_the_next_one_after_the_last_has_left()
+    {
+        using var s = new ShippedStation().RunToStartView();
+        var pad = (HelicopterRoomView)s.Get<TycoonRoomFactory>().GetById(HelicopterCycleSystem.HelipadRoomId)!;
+        s.Get<CurrencySystem>().AddCurrency(GameParamType.Soft, pad.Config.Price, GetRewardPlace.None);
+        s.Tap(pad.SceneObject.Position);
+        Assert.True(pad.Level > 0, "the helipad's plot took no press");
+        var scene = s.Get<HelicopterCycleSystem>().Animations!;
+        var bought = s.Simulated;
+        s.RunUntil(() => scene.State == AnimationScenario.AnimationState.Playing, 60 * 40, "no helicopter set out");
+        Assert.InRange(s.Simulated - bought, HelicopterCycleSystem.FirstDeliveryDelay - 0.5f, HelicopterCycleSystem.FirstDeliveryDelay + 1f);
+
+        var logics = s.Get<CharacterLogicSystem>();
+        s.RunUntil(() => logics.GetLogic(CharacterBehaviourType.DangerWarder) != null, 60 * 10, "nobody left the helicopter");
+        var car = (Func<SpecialCarBehaviour?>)(() => s.Get<VehicleLogicSystem>().GetLogic(VehicleBehaviourType.SpecialCar) as SpecialCarBehaviour);
+        s.RunUntil(() => car() != null, 60 * 120, "no special car came for the danger prisoner");
+        s.RunUntil(() => scene.Step == HelicopterAnimations.LogicState.Wait && scene.State == AnimationScenario.AnimationState.End,
+            60 * 180, "the helicopter never left");
+        Assert.Null(logics.GetLogic(CharacterBehaviourType.DangerWarder));
+        var left = s.Simulated;
+        s.RunUntil(() => scene.State == AnimationScenario.AnimationState.Playing, 60 * 70, "no second helicopter set out");
+        Assert.InRange(s.Simulated - left, HelicopterCycleSystem.NextDeliveryDelay - 0.5f, HelicopterCycleSystem.NextDeliveryDelay + 1f);
+        Assert.DoesNotContain(s.Warnings, w => w.StartsWith("ERROR"));
+    }
+
+    /// <summary>
     /// Frames until the condition holds, with the room's cash collected from its bubble as it shows and the
     /// loaded bus sent off by a press on its bubble.
     /// </summary>

@@ -35,7 +35,7 @@ public sealed class PrisonerTimerView : BaseUIView, IInitSceneObjects, IPrisoner
     private GameCamera _camera = null!;
     private TycoonRoomFactory _tycoonRoomFactory = null!;
     private Tweens _tweens = null!;
-    private ITutorial? _tutorial;
+    private ProjectSettings _settings = null!;
     private GameProgress? _progress;
     private RectTransform? _rect;
     private PositionGuiAnim? _anim;
@@ -68,10 +68,9 @@ public sealed class PrisonerTimerView : BaseUIView, IInitSceneObjects, IPrisoner
 
     [Inject]
     public void Construct(GameFlags flags, GameProgressFactory progressFactory, WindowsSystem windows, GameCamera camera,
-        TycoonRoomFactory tycoonRoomFactory, Tweens tweens,
-        [BoundLater("the station's TutorialSystem, row 35")] ITutorial? tutorial = null)
+        TycoonRoomFactory tycoonRoomFactory, Tweens tweens, ProjectSettings settings)
     {
-        _tutorial = tutorial;
+        _settings = settings;
         _flags = flags;
         _progressFactory = progressFactory;
         _windows = windows;
@@ -105,8 +104,9 @@ public sealed class PrisonerTimerView : BaseUIView, IInitSceneObjects, IPrisoner
         _button?.SetCallback(_pressed);
         _room1 = _tycoonRoomFactory.GetById(QueueRoomId);
         _room4 = _tycoonRoomFactory.GetById(TimerRoomId);
-        // Before the tutorial ends it shows the panel itself; without a tutorial the timer runs from the start.
-        if (_flags.Has(GameFlag.TutorialFinished) || _tutorial == null)
+        // Before the tutorial ends it shows the panel itself; with the tutorial switched off the timer runs
+        // from the start, as the police car does.
+        if (_flags.Has(GameFlag.TutorialFinished) || !_settings.Tutorial)
         {
             SceneObject.SetActive(true);
             Show(false);
