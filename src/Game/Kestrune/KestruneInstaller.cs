@@ -31,7 +31,7 @@ public sealed class KestruneInstaller : Component, ISceneInstaller
         // Reads the level save above.
         Row(9, WithInterfaces<CalculationOfflineSystem>().In(Phases.SceneObjects)),
         // The opening scene; the tutorial's first step plays it.
-        Row(10, Own<TutorialPlayerAppearSystem>()),
+        Row(10, WithInterfaces<TutorialPlayerAppearSystem>().In(Phases.Tick)),
         // The puff the opening and the prisoners' change of clothes play.
         InLevelScene<ClothVFX>(),
         // The hold-to-speed-up button; built hidden when first asked for.

@@ -4,8 +4,10 @@ namespace Game.Tutorial;
 /// The opening of the first station: the camera flies to the entrance, the player's character appears there in a
 /// puff and walks in with the camera on it, while the secretary walks to her place. Her arrival tells the
 /// tutorial the scene is over; five seconds later everybody held by the scene goes back to wandering.
+/// Asked for while the station is still loading, it waits for play: the people walk under the loading screen
+/// while the camera and the puff stand still, so the secretary would arrive before anyone saw the scene.
 /// </summary>
-public sealed class TutorialPlayerAppearSystem
+public sealed class TutorialPlayerAppearSystem : ITickableSystem
 {
     public const float CameraFlightTime = 0.66f;
     public const float SpawnDelay = 0.2f;
@@ -20,6 +22,7 @@ public sealed class TutorialPlayerAppearSystem
     private readonly GameParamFactory _params;
     private readonly ClothVFX _clothFX;
     private readonly InvokeQueue _invoke;
+    private readonly GameSystem _game;
 
     private readonly List<WanderingCharacterBehaviour> _characters = new();
     private readonly Action _delayPerSpawn;
@@ -33,10 +36,12 @@ public sealed class TutorialPlayerAppearSystem
     private PointView? _moveSecretaryPoint;
     private WanderingCharacterBehaviour? _player;
     private bool _secretaryWalking;
+    private bool _waitingForPlay;
 
     public TutorialPlayerAppearSystem(CharacterLogicSystem logicSystem, MapPointsFactory points, SpawnCharacterSystem characterSystem,
-        GameCamera camera, GameParamFactory gameParams, ClothVFX clothFX, InvokeQueue invoke)
+        GameCamera camera, GameParamFactory gameParams, ClothVFX clothFX, InvokeQueue invoke, GameSystem game)
     {
+        _game = game;
         _logicSystem = logicSystem;
         _points = points;
         _characterSystem = characterSystem;
@@ -57,8 +62,17 @@ public sealed class TutorialPlayerAppearSystem
     /// <summary>The player's character of the last scene, once spawned.</summary>
     public WanderingCharacterBehaviour? Player => _player;
 
+    /// <summary>Whether the scene was asked for during loading and starts with play.</summary>
+    public bool WaitingForPlay => _waitingForPlay;
+
     public void StartTutorialActions()
     {
+        if (_game.GameIsLoading)
+        {
+            _waitingForPlay = true;
+            return;
+        }
+        _waitingForPlay = false;
         _spawnPoint = _points.GetPoint(PointType.FirstPlayerSpawnPoint);
         _movePlayerPoint = _points.GetPoint(PointType.FirstPlayerTutorialPoint);
         _moveSecretaryPoint = _points.GetPoint(PointType.TutorialSecretaryPoint);
@@ -76,6 +90,11 @@ public sealed class TutorialPlayerAppearSystem
         _camera.OnCamFocused += _delayPerSpawn;
         _camera.Focus(_spawnPoint.SceneObject.Position, CameraFlightTime, true, false, false);
         SetupSecretary();
+    }
+
+    public void Tick(float deltaTime)
+    {
+        if (_waitingForPlay && !_game.GameIsLoading) StartTutorialActions();
     }
 
     private void SetupSecretary()

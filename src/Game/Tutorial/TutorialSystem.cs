@@ -107,8 +107,8 @@ public sealed class TutorialSystem : BaseTutorialSystem
             TutorialStepAction.CharacterCardsInfoWindowOpen => () => StepEnd.Opened(typeof(CharacterCardInfoWindow)),
             TutorialStepAction.RoomCardsWindowOpen => () => StepEnd.Opened(typeof(RoomCardsWindow)),
             TutorialStepAction.ShopWindowOpen => () => StepEnd.Opened(typeof(StoreWindow)),
-            TutorialStepAction.BoxOpeningWindowClosed => () => StepEnd.Closed(typeof(BoxOpeningWindow)),
-            TutorialStepAction.CharacterCardsInfoWindowClose => () => StepEnd.Closed(typeof(CharacterCardInfoWindow)),
+            TutorialStepAction.BoxOpeningWindowClosed => () => WaitForClose<BoxOpeningWindow>(),
+            TutorialStepAction.CharacterCardsInfoWindowClose => () => WaitForClose<CharacterCardInfoWindow>(),
             TutorialStepAction.OrderWindowOpen => () => OpenSelf<OrdersWindow>(row, StepEnd.Opened),
             TutorialStepAction.ShowBonusX2 => () => ShowBonusX2(row),
 
@@ -256,6 +256,14 @@ public sealed class TutorialSystem : BaseTutorialSystem
         if (Windows.GetWindow<T>() == null) return Skip(row, $"this station has no {typeof(T).Name}");
         var opened = Windows.OpenWindow<T>();
         return end(typeof(T)) with { EndObject = opened, SelfOpened = true };
+    }
+
+    /// <summary>A window that is not showing (nor waiting its turn) has closed already: the wait goes on at once.</summary>
+    private StepEnd WaitForClose<T>() where T : BaseWindow
+    {
+        var window = Windows.GetWindow<T>();
+        bool showing = window != null && (!window.IsClosed || Windows.Queue.Contains(window));
+        return showing ? StepEnd.Closed(typeof(T)) : StepEnd.Next;
     }
 
     private StepEnd OpenChooseSkin(TutorialConfig row)

@@ -171,6 +171,20 @@ public class UiModelTests
         Assert.Equal(expected, Written(t.Runs));
     }
 
+    [Theory]
+    [InlineData("", 0)]
+    [InlineData("Tap the <color=#FF0000>desk</color>", 12)]
+    [InlineData("<sprite name=Soft> 50", 4)]
+    [InlineData("two\nlines", 9)]
+    [InlineData("<b>shown</b>", 12)]
+    public void ATextCountsItsShownCharactersIconsAsOneTagsAsNone(string text, int count)
+    {
+        var t = new SceneObject("T").AddComponent<UiText>();
+        t.Text = text;
+        Assert.Equal(count, t.CharacterCount);
+        Assert.Equal(int.MaxValue, t.MaxVisibleCharacters);
+    }
+
     [Fact]
     public void APreferredWidthCountsCharactersAndIconsAtTheirSizesAndIsMeasuredOnlyOnAChange()
     {

@@ -197,4 +197,26 @@ public class TapGameClosingWindowsTests
         Assert.True(map.IsClosed);
         Assert.DoesNotContain(s.Warnings, m => m.Contains("map window", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void The_next_station_pays_every_stage_the_chase_reached()
+    {
+        (float soft, float tokens) Arrive(int stage)
+        {
+            using var s = new ShippedStation().RunUntilPlay();
+            var gameParams = s.Container.Resolve<GameParamFactory>();
+            gameParams.GetParam(GameParamOwnerType.GameSystem, GameParamType.TapGameProgress)!.SetValue(stage, false);
+            s.GoToStation(2);
+            var currencies = s.Get<CurrencySystem>();
+            return (currencies.GetCurrencyValue(GameParamType.Soft), currencies.GetCurrencyValue(GameParamType.Tokens));
+        }
+
+        var row = ChaseWindows.Row(1);
+        float Paid(GameParamType type) => row.Stages.Where(x => x.StageId <= 2).SelectMany(x => x.Rewards).Where(r => r.Type == type).Sum(r => r.Amount);
+        var (softNone, tokensNone) = Arrive(0);
+        var (softTwo, tokensTwo) = Arrive(2);
+        Assert.Equal(Paid(GameParamType.Soft), softTwo - softNone);
+        Assert.Equal(Paid(GameParamType.Tokens), tokensTwo - tokensNone);
+        Assert.True(Paid(GameParamType.Soft) > 0);
+    }
 }

@@ -99,7 +99,8 @@ public class TutorialDispatchTests : IDisposable
         _s.Get<ClickerRoomsFactory>().GetById(1)!.SetData(1, false);
 
         var t = Run(Row(1, TutorialStepAction.BuildClickerRoom, "1"), Row(2, TutorialStepAction.ClickerRoomBuilt, "1"),
-            Row(3, TutorialStepAction.SoftCurrencyCollected, "0"), Row(4, TutorialStepAction.SoftCurrencyCollected, "x"));
+            Row(3, TutorialStepAction.SoftCurrencyCollected, "0"), Row(4, TutorialStepAction.SoftCurrencyCollected, "x"),
+            Row(5, TutorialStepAction.BoxOpeningWindowClosed), Row(6, TutorialStepAction.CharacterCardsInfoWindowClose));
 
         Assert.False(t.IsRunning);
     }

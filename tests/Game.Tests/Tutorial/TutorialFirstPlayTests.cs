@@ -38,6 +38,10 @@ public class TutorialFirstPlayTests
             case TutorialNextStepCondition.UIClosed when tutorial.PendingEndObject is Type t && t == typeof(NewTaskWindow):
                 TapButton(s, s.Windows.GetWindow<NewTaskWindow>()!.OkButton!);
                 break;
+            case TutorialNextStepCondition.UIClosed when tutorial.PendingEndObject is Type t && t == typeof(BoxOpeningWindow):
+                s.Frames(30);
+                TapButton(s, s.Windows.GetWindow<BoxOpeningWindow>()!.TapButton!);
+                break;
             default:
                 if (arrow.IsShown && arrow.InWorld && arrow.Target != null)
                 {
@@ -128,7 +132,7 @@ public class TutorialFirstPlayTests
     [Theory]
     [InlineData(9, 9)]
     [InlineData(21, 18)]
-    [InlineData(32, 30)]
+    [InlineData(33, 31)]
     public void Quit_mid_script_the_next_start_resumes_at_the_saved_step_and_plays_on(int quitAt, int resumed)
     {
         var folder = ShippedStation.NewFolder();

@@ -68,6 +68,28 @@ public class TutorialPlayerAppearTests
     }
 
     [Fact]
+    public void Asked_for_while_the_station_loads_the_opening_waits_for_play()
+    {
+        using var s = TutorialStation.Start();
+        var appear = s.Get<TutorialPlayerAppearSystem>();
+        var secretary = Secretary(s)!;
+        var game = s.Installer.Game;
+        game.StartGame();
+        appear.StartTutorialActions();
+        s.Seconds(2f);
+        Assert.True(appear.WaitingForPlay);
+        Assert.Empty(appear.Characters);
+        Assert.NotEqual(WanderingCharacterBehaviour.LogicState.TutorialMovingToTarget, secretary.Step);
+
+        game.LoadedGame();
+        s.Frames(1);
+        Assert.False(appear.WaitingForPlay);
+        Assert.Equal(WanderingCharacterBehaviour.LogicState.TutorialMovingToTarget, secretary.Step);
+        s.Seconds(1f);
+        Assert.NotNull(appear.Player);
+    }
+
+    [Fact]
     public void Without_a_secretary_the_opening_says_so_and_ends_when_the_player_starts_walking()
     {
         using var s = TutorialStation.Start();

@@ -7,6 +7,24 @@ namespace Game.Tests.Tutorial;
 public class TutorialWindowTests
 {
     [Theory]
+    [InlineData("Station1")]
+    [InlineData("Station2")]
+    [InlineData("Station3")]
+    public void Every_station_ships_the_tip_its_lift_layer_the_speed_up_button_and_the_puff_wired_whole(string station)
+    {
+        var file = Path.Combine(AppContext.BaseDirectory, "Data", "Scenes", "Levels", station + ".json");
+        var data = new SceneLoader(GameScenes.Registry).Load(File.ReadAllText(file), station);
+        Assert.False(data.Failed);
+        var root = data.Activate(new SceneWorld()).FindFirst<LevelUI>(true)!.SceneObject.Parent!;
+        var tip = root.GetComponentInChildren<TutorialWindow>(true)!;
+        Assert.All(new object?[] { tip.TipText, tip.Avatar, tip.Button }, Assert.NotNull);
+        Assert.IsType<TutorialTipButton>(tip.Button);
+        Assert.NotNull(root.GetComponentInChildren<TutorialOverScreenWindow>(true));
+        Assert.NotNull(root.GetComponentInChildren<TutorialSpeedUpButton>(true)!.Button);
+        Assert.NotNull(root.GetComponentInChildren<ClothVFX>(true));
+    }
+
+    [Theory]
     [InlineData(0f)]
     [InlineData(1f)]
     [InlineData(5f)]

@@ -44,7 +44,8 @@ public class TapGameInstaller : BaseLevelInstaller
         Row(19, WithInterfaces<TapGameTapHandler>()),
         Row(20, Own<TapGameProgressSystem>()),
         Row(21, WithInterfaces<TapGameCharacterSystem>()),
-        Later(22, "MiniGameTutorial", Phases.GameLogic | Phases.SceneObjects),
+        // Armed by the installer's own game-logic phase; starts its tips with the scene objects.
+        Row(22, WithInterfaces<MiniGameTutorial>().In(Phases.GameLogic | Phases.NewLevel | Phases.SceneObjects | Phases.Reset)),
         // The catch and the camera hear the game's end; the camera steps last, after the runners moved.
         Row(23, InLevelScene<RunnerCarView>()),
         Row(24, InLevelScene<TapGameCameraController>()),
@@ -63,14 +64,18 @@ public class TapGameInstaller : BaseLevelInstaller
     }
 
     /// <summary>
-    /// Sets the chase up in place of the level's game-logic phase: the tick list, the chase's tutorial, and
-    /// the windows under the scene's interface root, filled by the chase's scope and registered.
+    /// Sets the chase up in place of the level's game-logic phase: the tick list, the chase's tips (armed after
+    /// the first station only), and the windows under the scene's interface root, filled by the chase's scope
+    /// and registered.
     /// </summary>
     public override void InitGameLogic()
     {
         if (Container == null) return;
         _init = true;
         _tickSystems = Container.ResolveAll<ITickableTapGameSystem>().ToArray();
+        var tutorial = Container.Resolve<MiniGameTutorial>();
+        tutorial.InitGameLogic();
+        tutorial.InitMiniGameTutorial();
         if (Windows == null || _root == null) return;
         _windowsFound.Clear();
         _root.GetComponentsInChildren(true, _windowsFound);
@@ -93,6 +98,8 @@ public class TapGameInstaller : BaseLevelInstaller
     {
         if (Container != null)
         {
+            // The tips stop listening to the game's buttons and windows with the scene.
+            Container.TryResolve<MiniGameTutorial>()?.ResetGameLogic();
             Container.TryResolve<TapGameCameraController>()?.ReleaseCamera();
             Container.TryResolve<CrossView>()?.Reset();
             Container.TryResolve<RunnerCarView>()?.Reset();

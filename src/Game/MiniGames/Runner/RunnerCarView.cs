@@ -27,6 +27,8 @@ public sealed class RunnerCarView : BaseView
     private readonly Action _tilt;
     private readonly Action _callCops;
     private readonly Action _walk;
+    private readonly Action _showTilt;
+    private Look? _look;
     private bool _played;
 
     public RunnerCarView()
@@ -35,6 +37,7 @@ public sealed class RunnerCarView : BaseView
         _tilt = Tilt;
         _callCops = CallCops;
         _walk = WalkToCar;
+        _showTilt = ShowTilt;
     }
 
     public IReadOnlyList<RunnerCopView> Cops => _cops;
@@ -55,6 +58,7 @@ public sealed class RunnerCarView : BaseView
 
     public override void Init()
     {
+        _look = GetComponent<Look>();
         GetComponentsInChildren(true, _visuals);
         foreach (var visual in _visuals) visual.Init();
         foreach (var cop in _cops) cop.SceneObject.SetActive(false);
@@ -90,9 +94,15 @@ public sealed class RunnerCarView : BaseView
     // The nose dips as the car brakes and springs back.
     private void Tilt()
     {
-        _tweens.RotateLocal(SceneObject, Quaternion.Identity, 1.2f).SetEase(Ease.OutQuart).SetOwner(this)
-            .OnComplete(() => _tweens.RotateLocal(SceneObject, Euler.ToQuaternion(new Vector3(-15f, 0f, 0f)), 0.3f).SetOwner(this)
-                .OnComplete(() => _tweens.RotateLocal(SceneObject, Quaternion.Identity, 0.1f).SetOwner(this).OnComplete(_callCops)));
+        _tweens.RotateLocal(SceneObject, Quaternion.Identity, 1.2f).SetEase(Ease.OutQuart).SetOwner(this).OnUpdate(_showTilt)
+            .OnComplete(() => _tweens.RotateLocal(SceneObject, Euler.ToQuaternion(new Vector3(-15f, 0f, 0f)), 0.3f).SetOwner(this).OnUpdate(_showTilt)
+                .OnComplete(() => _tweens.RotateLocal(SceneObject, Quaternion.Identity, 0.1f).SetOwner(this).OnUpdate(_showTilt).OnComplete(_callCops)));
+    }
+
+    // Seen from above the car's picture is its side: the pitch shows as the picture leaning.
+    private void ShowTilt()
+    {
+        if (_look != null) _look.Rotation = Euler.FromQuaternion(SceneObject.LocalRotation).X;
     }
 
     private void CallCops()

@@ -206,10 +206,12 @@ public sealed class TapGameWindow : BaseWindow
         if (_stageText != null) _stageText.Text = Digit(id);
     }
 
+    /// <summary>The timer slides away and the button goes; so does its hint, which has nothing left to ask for.</summary>
     public void HandleGameEnd()
     {
         DeactivateTimer();
         _tapButton?.SceneObject.SetActive(false);
+        _tapHintText?.SceneObject.SetActive(false);
     }
 
     public void DeactivateTimer()
