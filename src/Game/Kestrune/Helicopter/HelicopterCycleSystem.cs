@@ -32,8 +32,7 @@ public sealed class HelicopterCycleSystem : IInitGameLogic, IInitSceneObjects, I
     private bool _warnedNoScene;
 
     public HelicopterCycleSystem(VehicleLogicSystem vehicles, SpawnVehicleSystem spawnVehicles, InvokeQueue invoke,
-        ITycoonRoomFactory? rooms = null, ICompleteOrders? orders = null, ILevelSceneRoot? levels = null, DiContainer? container = null,
-        HelicopterAnimations? helicopterAnimations = null)
+        ITycoonRoomFactory? rooms = null, ICompleteOrders? orders = null, ILevelSceneRoot? levels = null, DiContainer? container = null)
     {
         _vehicles = vehicles;
         _spawnVehicles = spawnVehicles;
@@ -42,8 +41,6 @@ public sealed class HelicopterCycleSystem : IInitGameLogic, IInitSceneObjects, I
         _orders = orders;
         _levels = levels;
         _container = container;
-        _helicopterAnimations = helicopterAnimations;
-        _searched = helicopterAnimations != null;
         _deliver = Deliver;
         _deliveryEnded = () => Schedule(NextDeliveryDelay);
         _helipadBought = OnHelipadBought;

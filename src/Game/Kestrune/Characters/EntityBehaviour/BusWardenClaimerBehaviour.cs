@@ -75,8 +75,10 @@ public sealed class BusWardenClaimerBehaviour : BaseCharacterBehaviour
 
     public override void InitSceneObjects()
     {
-        _transitPoint = _points.GetPoint(PointType.PrisonerClaimPoint, true);
-        if (_transitPoint == null) Log.Error("[Characters] The station has no free claim point; the bus warden cannot reach block C.");
+        // The regular bus's warden and the order bus's cop may be out at once: each takes a free claim point,
+        // and when both are taken the second shares one rather than stay on its bus.
+        _transitPoint = _points.GetPoint(PointType.PrisonerClaimPoint, true) ?? _points.GetPoint(PointType.PrisonerClaimPoint, false);
+        if (_transitPoint == null) Log.Error("[Characters] The station has no claim point; the bus warden cannot reach block C.");
         _blockCQueueBlock = _roomQueueSystem.GetQueueBlock(DepartureWardenBehaviour.BlockCRoomId, QueueRoomType.TycoonRoom, 1);
     }
 
