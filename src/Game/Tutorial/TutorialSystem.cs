@@ -39,6 +39,11 @@ public sealed class TutorialSystem : BaseTutorialSystem
             clickerRoomTabletSystem, tutorialPlayerAppearSystem, progressFactory, departureSystem, sceneRoot, Skip);
     }
 
+    /// <summary>The prisoner timer shown while the first prisoner is led to the desk.</summary>
+    [Inject]
+    public void SetPrisonerTimerView([BoundLater("the PrisonerTimerView of the station interface")] IPrisonerTimerView? view = null) =>
+        _world.PrisonerTimerView = view;
+
     /// <summary>The task list window's task area and buttons, as the steps find them.</summary>
     private TaskListWindow? TaskList => Windows.GetWindow<TaskListWindow>();
 

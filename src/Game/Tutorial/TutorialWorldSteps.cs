@@ -60,6 +60,9 @@ public sealed class TutorialWorldSteps
         _skip = skip;
     }
 
+    /// <summary>The prisoner timer's view, when the station's interface has one.</summary>
+    public IPrisonerTimerView? PrisonerTimerView { get; set; }
+
     /// <summary>The step of a world action, or none when the action is no world action.</summary>
     public Func<StepEnd>? Build(TutorialConfig row, float value, int id) => row.StepAction switch
     {
@@ -86,7 +89,11 @@ public sealed class TutorialWorldSteps
         // No pool reports a warden's arrival: a wait for the hand-over would never end.
         TutorialStepAction.FocusOnWarden => () => _skip(row, "no arrival warden hands a prisoner over in this station"),
         TutorialStepAction.FirstPrisonerCameToBlockC => () => WardenToPrisoner(row),
-        TutorialStepAction.ArrivedFirstPrisonerToTycoonRoom1 => () => FollowPrisoner(row, GameEvents.FirstPrisonerArrivedToTycoonRoom1),
+        TutorialStepAction.ArrivedFirstPrisonerToTycoonRoom1 => () =>
+        {
+            PrisonerTimerView?.Show(false);
+            return FollowPrisoner(row, GameEvents.FirstPrisonerArrivedToTycoonRoom1);
+        },
         TutorialStepAction.FirstPrisonerTycoonRoom1StartCycle => () =>
         {
             Prisoner()?.SetCycleTime(2);
