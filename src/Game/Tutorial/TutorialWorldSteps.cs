@@ -30,6 +30,7 @@ public sealed class TutorialWorldSteps
     private readonly GameProgressFactory _progresses;
     private readonly PrisonerBusDepartureSystem _departures;
     private readonly ILevelSceneRoot _sceneRoot;
+    private readonly TutorialSpeedUpButton _speedUp;
     private readonly Func<TutorialConfig, string, StepEnd> _skip;
     private readonly List<PointView> _found = new();
 
@@ -37,7 +38,8 @@ public sealed class TutorialWorldSteps
         CurrencySystem currency, MapPointsFactory points, CharacterLogicSystem characters, SpawnVehicleSystem spawnVehicles,
         VehicleLogicSystem vehicles, ClickerRoomCyclesSystem cycles, TycoonRoomFactory tycoonRooms, ClickerRoomsFactory clickerRooms,
         ClickerRoomTabletSystem tablets, TutorialPlayerAppearSystem opening, GameProgressFactory progresses,
-        PrisonerBusDepartureSystem departures, ILevelSceneRoot sceneRoot, Func<TutorialConfig, string, StepEnd> skip)
+        PrisonerBusDepartureSystem departures, ILevelSceneRoot sceneRoot, TutorialSpeedUpButton speedUp,
+        Func<TutorialConfig, string, StepEnd> skip)
     {
         _input = input;
         _windows = windows;
@@ -57,6 +59,7 @@ public sealed class TutorialWorldSteps
         _progresses = progresses;
         _departures = departures;
         _sceneRoot = sceneRoot;
+        _speedUp = speedUp;
         _skip = skip;
     }
 
@@ -267,6 +270,8 @@ public sealed class TutorialWorldSteps
         if (prisoner == null) return _skip(row, "no prisoner is on the station");
         _worldScreenArrow.Show(prisoner.Character.SceneObject);
         _camera.FollowObject(prisoner.Character.SceneObject, FocusTime, false);
+        // The walk is long and nothing is to be pressed meanwhile: the player may hold to hurry it.
+        _speedUp.Show();
         return StepEnd.On(end);
     }
 

@@ -102,7 +102,11 @@ public class TutorialFirstPlayTests
                 var flags = s.Container.Resolve<GameFlags>();
                 Assert.False(flags.Has(GameFlag.StoreOpened));
 
+                // While the first prisoner walks to the desk the player may hold the speed-up button.
+                Play(s, 10);
+                Assert.True(s.Get<TutorialSpeedUpButton>().IsShown);
                 Play(s);
+                Assert.False(s.Get<TutorialSpeedUpButton>().IsShown);
 
                 Assert.All(Opened, f => Assert.True(flags.Has(f), $"{f} is not set"));
                 Assert.False(flags.Has(GameFlag.TutorialRunning));
