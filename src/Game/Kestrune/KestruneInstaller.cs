@@ -46,6 +46,11 @@ public sealed class KestruneInstaller : Component, ISceneInstaller
         Row(17, WithInterfaces<TycoonItemsFactory>().In(Phases.GameLogic)),
         Row(18, WithInterfaces<TycoonItemMultipleViewsFactory>().In(Phases.GameLogic | Phases.SceneObjects)),
         Row(19, WithInterfaces<ClickerRoomsFactory>().In(Phases.GameLogic)),
+        // The station's one-shot effects: one of each in the scene, moved to wherever it plays.
+        InLevelScene<BuyFX>(),
+        InLevelScene<LevelUpFx>(),
+        InLevelScene<CharacterLevelUpFx>(),
+        InLevelScene<ClothVFX>(),
         Row(20, WithInterfaces<ClickerRoomBuySystem>().In(Phases.SceneObjects)),
         // The room the boss caught between two stations is brought to; it plays its arrival at scene set-up.
         InLevelScene<BossRoomView>().In(Phases.SceneObjects),

@@ -64,6 +64,9 @@ public class TapGameChaseTests
         s.TryRunFor(() => game.State == TapGameSystem.GameState.Playing, 0.6f);
         Assert.InRange(s.Simulated - t0, 3.45f, 3.6f);
         Assert.Equal(30, times[0]);
+        var camera = s.Level.Resolve<TapGameCameraController>();
+        Assert.Equal(TapGameCameraController.GamePriority, camera.GameCam!.Priority);
+        Assert.Same(camera.GameCam, camera.Rig!.Live);
 
         // A steady tapper, one press every 0.4 s for the whole 30 s.
         var presses = 0;
@@ -71,6 +74,7 @@ public class TapGameChaseTests
         {
             Press(s);
             presses++;
+            Assert.True(camera.Impulse!.IsShaking);
             s.TryRunFor(() => game.State != TapGameSystem.GameState.Playing, 0.4f - 2 * ShippedStation.FrameTime);
         }
         Assert.Equal(presses, handler.TappedCount);
@@ -98,6 +102,9 @@ public class TapGameChaseTests
         s.RunUntil(() => game.State == TapGameSystem.GameState.End, 60);
         var end = s.Simulated;
         Assert.False(car.SceneObject.ActiveSelf);
+        var camera = s.Level.Resolve<TapGameCameraController>();
+        Assert.Equal(TapGameCameraController.FinishPriority, camera.FinishCam!.Priority);
+        Assert.Same(camera.FinishCam, camera.Rig!.Live);
         s.TryRunFor(() => false, 0.5f);
         Assert.True(cross.IsShown, "the tap timer hid the cross during its blink");
         s.TryRunFor(() => false, 0.15f);
@@ -129,5 +136,8 @@ public class TapGameChaseTests
         Assert.Equal(reached, (int)gameParams.GetParamValue(GameParamOwnerType.GameSystem, GameParamType.TapGameProgress));
         Assert.Null(gameParams.GetParam(GameParamOwnerType.GameSystem, GameParamType.TapPower));
         Assert.False(s.Container.Resolve<GameFlags>().Has(GameFlag.MiniGameIsRunning));
+        // The station's camera framing and input are its own again.
+        s.RunUntil(() => !s.Camera.StartZoomBlocking && s.Camera.Size == s.Camera.DefaultCamSize, 600, "the station camera kept the chase's framing");
+        Assert.False(s.WorldInput.IgnoreTaps);
     }
 }

@@ -190,5 +190,15 @@ public class TutorialWindowTests
         Assert.Equal(1f, time.TimeScale);
         Assert.False(button.IsShown);
         s.Mouse.Release();
+
+        // Passing over it, or hiding it, without a press leaves a paused game paused.
+        button.Show();
+        time.TimeScale = 0f;
+        s.Mouse.MoveTo(at);
+        s.Frames(2);
+        s.Mouse.MoveTo(new Vector2(20f, 20f));
+        s.Frames(2);
+        button.Hide();
+        Assert.Equal(0f, time.TimeScale);
     }
 }

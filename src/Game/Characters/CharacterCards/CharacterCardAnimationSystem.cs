@@ -29,7 +29,7 @@ public sealed class CharacterCardAnimationSystem : IInitGameLogic, IResetGameLog
 
     /// <param name="levelUpFx">The effect shown at the character; the station scene places none yet, and the camera move still plays.</param>
     public CharacterCardAnimationSystem(CharacterCardSystem cards, CharactersFactory characters, WindowsSystem windows,
-        GameCamera camera, InvokeQueue invoke, [BoundLater("the station scenes' effect objects")] CharacterLevelUpFx? levelUpFx = null)
+        GameCamera camera, InvokeQueue invoke, CharacterLevelUpFx? levelUpFx = null)
     {
         _cards = cards;
         _characters = characters;

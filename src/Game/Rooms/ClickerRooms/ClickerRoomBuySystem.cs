@@ -19,7 +19,7 @@ public sealed class ClickerRoomBuySystem : IInitSceneObjects
     private readonly Action<ClickerRoomView> _unlock;
     private readonly InvokeSystem.InvokeCallback _zoomBack;
 
-    public ClickerRoomBuySystem(CurrencySystem currencySystem, ClickerRoomsFactory factory, [BoundLater("the station scenes' effect objects")] BuyFX? buyFx = null,
+    public ClickerRoomBuySystem(CurrencySystem currencySystem, ClickerRoomsFactory factory, BuyFX? buyFx = null,
         GameCamera? camera = null, InvokeQueue? invoke = null)
     {
         _currencySystem = currencySystem;

@@ -47,7 +47,9 @@ public sealed class ClickerRoomsFactory : IInitGameLogic, IClickerRoomsFactory, 
             }
             // Scene views are not built by the container: the rooms get their window manager here.
             _container?.Inject(view);
-            // The room's staged scene is part of the room: it gets its timer, cards and clock the same way.
+            // The room's look and staged scene are part of the room: they get their clock, timer and cards the same way.
+            var look = view.GetComponent<RoomViewVisualConfig>();
+            if (look != null) _container?.Inject(look);
             var scenario = view.GetComponent<AnimationScenario>();
             if (scenario != null)
             {

@@ -23,6 +23,9 @@ public sealed class RoomViewVisualConfig : BaseView
     /// <summary>The clock the rising objects animate on; without one they snap into place.</summary>
     public Tweens? Tweens { get; set; }
 
+    [Inject]
+    public void Construct(Tweens tweens) => Tweens = tweens;
+
     public override void Init()
     {
         Paint(inActiveMaterial);

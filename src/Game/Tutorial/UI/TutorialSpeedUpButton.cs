@@ -21,6 +21,7 @@ public sealed class TutorialSpeedUpButton : BaseUIView
     private TweenHandle _backTween;
     private Func<Vector2>? _getPosition;
     private Action<Vector2>? _setPosition;
+    private bool _held;
 
     public BaseButton? Button => _button;
     public bool IsShown => SceneObject.ActiveSelf;
@@ -49,13 +50,19 @@ public sealed class TutorialSpeedUpButton : BaseUIView
 
     public void OnDown()
     {
+        _held = true;
         CheatsSystem.CheckTimeScale(FastTimeScale);
         Animate(HeldY, 0.5f, 1f, 1f);
     }
 
+    /// <summary>
+    /// Back to normal speed, only when the button was held: a pointer passing over it, or hiding it, must not
+    /// restart a game that a pause holds at time scale 0.
+    /// </summary>
     public void OnUp()
     {
-        CheatsSystem.CheckTimeScale(1f);
+        if (_held) CheatsSystem.CheckTimeScale(1f);
+        _held = false;
         Animate(RestY, 0.2f, 0f, 0.2f);
     }
 

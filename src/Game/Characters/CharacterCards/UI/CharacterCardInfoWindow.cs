@@ -82,7 +82,7 @@ public class CharacterCardInfoWindow : BaseWindow
     [Inject]
     public void Construct(CharacterCardSystem cardSystem, CharacterCardAnimationSystem celebration, IBoostSystem boosts,
         CurrencySystem currency, CalculateHardCurrency hardPrice, WindowsSystem windows, InvokeQueue invoke, IMath math,
-        LevelSystem levels, GameResources resources, [BoundLater("the station scenes' effect objects")] CharacterLevelUpFx? levelUpFx = null)
+        LevelSystem levels, GameResources resources, CharacterLevelUpFx? levelUpFx = null)
     {
         _cardSystem = cardSystem;
         _celebration = celebration;

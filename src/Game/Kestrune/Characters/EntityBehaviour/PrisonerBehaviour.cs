@@ -78,7 +78,7 @@ public sealed class PrisonerBehaviour : BaseCharacterBehaviour, IResource, IDepa
         ITycoonRoomFactory? tycoonRoomFactory = null, ITycoonItemsFactory? tycoonRoomItemsFactory = null,
         IClickerRoomsFactory? clickerRoomsFactory = null, IClickerRoomCycles? clickerRoomCycles = null,
         IClickerRoomProductionCycles? productionCyclesSystem = null, IProgressBarFactory? progressBarFactory = null,
-        GameResources? resources = null, [BoundLater("the station scenes' effect objects")] ClothVFX? clothVFX = null, IPrisonerOrders? ordersSystem = null,
+        GameResources? resources = null, ClothVFX? clothVFX = null, IPrisonerOrders? ordersSystem = null,
         GameBalanceConfigs? balance = null)
     {
         _points = points;

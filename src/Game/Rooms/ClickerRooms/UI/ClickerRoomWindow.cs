@@ -139,7 +139,7 @@ public class ClickerRoomWindow : BaseWindow
     [Inject]
     public void Construct(GameBalanceConfigs? balance = null, CurrencySystem? currency = null, IMath? math = null,
         ClickerRoomsFactory? clickerRoomsFactory = null, GameFlags? flags = null, WindowsSystem? windows = null,
-        ITextMessages? messages = null, IBoostSystem? boosts = null, GameCamera? camera = null, [BoundLater("the station scenes' effect objects")] LevelUpFx? levelUpFx = null,
+        ITextMessages? messages = null, IBoostSystem? boosts = null, GameCamera? camera = null, LevelUpFx? levelUpFx = null,
         ClickerRoomCyclesSystem? clickerCycles = null, LevelSystem? levelIds = null, GameResources? resources = null,
         CharacterCardsFactory? characterCards = null)
     {

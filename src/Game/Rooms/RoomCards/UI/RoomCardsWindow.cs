@@ -85,7 +85,7 @@ public class RoomCardsWindow : BaseWindow
         ClickerRoomBuySystem buy, ClickerRoomCyclesSystem cycles, IMath math, CurrencySystem currency,
         GlobalCurrencySystem global, IBoostSystem boosts, LevelSystem levels, GameResources resources,
         CalculateHardCurrency hardPrice, WindowsSystem windows, GameCamera camera, InvokeQueue invoke,
-        [BoundLater("the station scenes' effect objects")] LevelUpFx? levelUpFx = null)
+        LevelUpFx? levelUpFx = null)
     {
         _cards = cards;
         _cardSystem = cardSystem;
