@@ -16,13 +16,13 @@ public sealed class KestruneInitGameParams : IInitGameLogic
     private readonly GameParamFactory _params;
     private readonly GameFlags _flags;
 
-    public KestruneInitGameParams(GameParamFactory gameParams, GameFlags flags, ProjectSettings? projectSettings = null,
-        GameBalanceConfigs? balance = null)
+    public KestruneInitGameParams(GameParamFactory gameParams, GameFlags flags, ProjectSettings projectSettings,
+        GameBalanceConfigs balance)
     {
         _params = gameParams;
         _flags = flags;
-        _projectSettings = projectSettings ?? ProjectSettings.Instance;
-        _balance = balance ?? GameBalanceConfigs.Instance;
+        _projectSettings = projectSettings;
+        _balance = balance;
     }
 
     public void InitGameLogic()

@@ -12,8 +12,8 @@ public sealed class PrisonerBusDepartureSystem : IInitGameLogic, IInitSceneObjec
 
     private readonly VehicleLogicSystem _vehicles;
     private readonly GameProgressFactory _progresses;
-    private readonly GameBalanceConfigs? _balance;
-    private readonly IBusOrders? _ordersSystem;
+    private readonly GameBalanceConfigs _balance;
+    private readonly IBusOrders _ordersSystem;
     private readonly Action<LoadPrisonerBusBehaviour> _startCounter;
     private readonly Action _startDeparture;
     private readonly Action<IBusOrder> _startOrderBus;
@@ -25,8 +25,8 @@ public sealed class PrisonerBusDepartureSystem : IInitGameLogic, IInitSceneObjec
     private LoadPrisonerBusBehaviour? _regularBus;
     private OrderBus? _orderBus;
 
-    public PrisonerBusDepartureSystem(VehicleLogicSystem vehicles, GameProgressFactory progresses, GameBalanceConfigs? balance = null,
-        IBusOrders? ordersSystem = null)
+    public PrisonerBusDepartureSystem(VehicleLogicSystem vehicles, GameProgressFactory progresses, GameBalanceConfigs balance,
+        IBusOrders ordersSystem)
     {
         _vehicles = vehicles;
         _progresses = progresses;

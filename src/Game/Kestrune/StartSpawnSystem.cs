@@ -7,11 +7,11 @@ public sealed class StartSpawnSystem : IInitSceneObjects
 {
     private readonly GameFlags _flags;
     private readonly GameParamFactory _params;
-    private readonly ISpawnCharacterSystem? _spawnCharacterSystem;
-    private readonly ISpawnVehicleSystem? _spawnVehicleSystem;
+    private readonly ISpawnCharacterSystem _spawnCharacterSystem;
+    private readonly ISpawnVehicleSystem _spawnVehicleSystem;
 
-    public StartSpawnSystem(GameFlags flags, GameParamFactory gameParams, ISpawnCharacterSystem? spawnCharacterSystem = null,
-        ISpawnVehicleSystem? spawnVehicleSystem = null)
+    public StartSpawnSystem(GameFlags flags, GameParamFactory gameParams, ISpawnCharacterSystem spawnCharacterSystem,
+        ISpawnVehicleSystem spawnVehicleSystem)
     {
         _flags = flags;
         _params = gameParams;

@@ -235,6 +235,8 @@ public sealed class DepartureStage : ILevelSceneRoot
         Container.BindFactory(c => new EscortBehaviour.Pool(c), withInterfaces: true);
         Container.BindFactory(c => new FollowerBehaviour.Pool(c), withInterfaces: true);
         bind?.Invoke(Container);
+        // The warden looks for its post in the tycoon rooms; a stage that brings none has no rooms at all.
+        if (Container.TryResolve<ITycoonRoomViews>() == null) Container.BindInstance<ITycoonRoomViews>(new FakeTycoonRooms());
         Container.Build();
         Points = Container.Resolve<MapPointsFactory>();
         Queues = Container.Resolve<RoomQueueSystem>();

@@ -339,4 +339,23 @@ public class SaveFaultTests : SaveFolderTests
         Assert.Equal(90f, level.OfflineTime);
         Assert.Contains(_log.Lines, l => l.Contains($"restoring the {section} stopped") && l.Contains("table changed"));
     }
+
+    [Fact]
+    public void ACharacterCardKeptUnderItsOldIdComesBackUnderItsNewOne()
+    {
+        var w = new SaveTestWorld(_dir);
+        var station = SaveRoundTripTests.FillFullStation(w);
+        station.CharacterCards.Add(new CharacterCardData { Id = 17, Amount = 3, Level = 2 });
+        w.NewLevel(station);
+        w.SaveAndWait();
+
+        var next = new SaveTestWorld(_dir) { Now = w.Now.AddSeconds(90) };
+        next.Save.LoadSnapshot();
+        SaveRoundTripTests.CreateLevelValues(next);
+        var restored = new FakeStation();
+        next.NewLevel(restored).Load(false);
+
+        Assert.Equal(new[] { (4, 3, 2), (7, 0, 1), (20, 3, 2) }, restored.CharacterCards.Select(c => (c.Id, c.Amount, c.Level)));
+        Assert.DoesNotContain(_log.Lines, l => l.StartsWith("WARN") || l.StartsWith("ERROR"));
+    }
 }

@@ -16,7 +16,7 @@ public sealed class EnvironmentCarBehaviour : BaseVehicleBehaviour
     /// <summary>How long the fade at the end point lasts, in real seconds.</summary>
     public const float FadeTime = 1f;
 
-    private readonly Tweens? _tweens;
+    private readonly Tweens _tweens;
     private readonly Action _onDestinationPoint;
     private readonly Action _raiseCycleEnd;
     private readonly InvokeSystem.InvokeCallback _raiseCycleEndDelayed;
@@ -25,7 +25,7 @@ public sealed class EnvironmentCarBehaviour : BaseVehicleBehaviour
     private LogicState _logicState;
     private TweenHandle _fadeWait;
 
-    public EnvironmentCarBehaviour(Tweens? tweens = null)
+    public EnvironmentCarBehaviour(Tweens tweens)
     {
         _tweens = tweens;
         _onDestinationPoint = OnDestinationPoint;

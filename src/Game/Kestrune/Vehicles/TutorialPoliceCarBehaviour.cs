@@ -25,7 +25,7 @@ public sealed class TutorialPoliceCarBehaviour : BaseVehicleBehaviour
 
     private readonly MapPointsFactory _points;
     private readonly SpawnCharacterSystem _spawnCharacterSystem;
-    private readonly Tweens? _tweens;
+    private readonly Tweens _tweens;
     private readonly InvokeSystem.InvokeCallback _goToExit;
     private readonly InvokeSystem.InvokeCallback _leave;
     private readonly InvokeSystem.InvokeCallback _spawnPrisoner;
@@ -37,7 +37,7 @@ public sealed class TutorialPoliceCarBehaviour : BaseVehicleBehaviour
     private PointView? _exitPoint;
     private PointView? _characterPoint;
 
-    public TutorialPoliceCarBehaviour(MapPointsFactory points, SpawnCharacterSystem spawnCharacterSystem, Tweens? tweens = null)
+    public TutorialPoliceCarBehaviour(MapPointsFactory points, SpawnCharacterSystem spawnCharacterSystem, Tweens tweens)
     {
         _points = points;
         _spawnCharacterSystem = spawnCharacterSystem;

@@ -74,8 +74,13 @@ internal static class SaveEntryChecks
         return true;
     }
 
+    // Character card 17 moved to 20 when 17 became the first chase's bandit (whose photo and name it shared); a
+    // card kept under its old id is the same card, so a save written before the move keeps it.
+    private const int MovedCharacterCardId = 17, MovedCharacterCardNewId = 20;
+
     public static bool CharacterCard(ref CharacterCardData d, SaveEntryFixes fixes, string section)
     {
+        if (d.Id == MovedCharacterCardId) d.Id = MovedCharacterCardNewId;
         d.Level = Level(d.Level, fixes, section);
         d.Amount = AtLeastZero(d.Amount, fixes, section, "Amount");
         return true;

@@ -37,10 +37,10 @@ public sealed class DepartureWardenBehaviour : BaseCharacterBehaviour
     private readonly CharacterLogicSystem _logicSystem;
     private readonly GameProgressFactory _progressFactory;
     private readonly RoomQueueSystem _roomQueueSystem;
-    private readonly IMath? _mathSystem;
-    private readonly IClickerRoomsFactory? _clickerRoomsFactory;
-    private readonly ITycoonRoomViews? _tycoonRoomFactory;
-    private readonly ITycoonItemsByParam? _tycoonItemsFactory;
+    private readonly IMath _mathSystem;
+    private readonly IClickerRoomsFactory _clickerRoomsFactory;
+    private readonly ITycoonRoomViews _tycoonRoomFactory;
+    private readonly ITycoonItemsByParam _tycoonItemsFactory;
 
     private readonly List<CharacterView> _prisoners = new();
     private readonly List<IDepartingPrisoner> _claimed = new();
@@ -65,8 +65,8 @@ public sealed class DepartureWardenBehaviour : BaseCharacterBehaviour
     private bool _warnedNoCapacity;
 
     public DepartureWardenBehaviour(MapPointsFactory points, CharacterLogicSystem logicSystem, GameProgressFactory progressFactory,
-        RoomQueueSystem roomQueueSystem, IMath? mathSystem = null, IClickerRoomsFactory? clickerRoomsFactory = null,
-        ITycoonRoomViews? tycoonRoomFactory = null, ITycoonItemsByParam? tycoonItemsFactory = null)
+        RoomQueueSystem roomQueueSystem, IMath mathSystem, IClickerRoomsFactory clickerRoomsFactory,
+        ITycoonRoomViews tycoonRoomFactory, ITycoonItemsByParam tycoonItemsFactory)
     {
         _points = points;
         _logicSystem = logicSystem;

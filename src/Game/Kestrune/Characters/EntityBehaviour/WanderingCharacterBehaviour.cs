@@ -33,7 +33,7 @@ public sealed class WanderingCharacterBehaviour : BaseCharacterBehaviour
     private LogicState _logicState;
     private PointView? _currentTarget;
 
-    public WanderingCharacterBehaviour(MapPointsFactory points, InvokeQueue? invoke = null)
+    public WanderingCharacterBehaviour(MapPointsFactory points, InvokeQueue invoke)
     {
         _points = points;
         if (invoke != null) Invoke = invoke;

@@ -16,7 +16,7 @@ public sealed class EnvironmentCharacterBehaviour : BaseCharacterBehaviour
     /// <summary>How long the fade at the end point lasts, in real seconds.</summary>
     public const float FadeTime = 1f;
 
-    private readonly Tweens? _tweens;
+    private readonly Tweens _tweens;
     private readonly Action _onDestinationPoint;
     private readonly Action _raiseCycleEnd;
     private readonly InvokeSystem.InvokeCallback _raiseCycleEndDelayed;
@@ -25,7 +25,7 @@ public sealed class EnvironmentCharacterBehaviour : BaseCharacterBehaviour
     private LogicState _logicState;
     private TweenHandle _fadeWait;
 
-    public EnvironmentCharacterBehaviour(Tweens? tweens = null, InvokeQueue? invoke = null)
+    public EnvironmentCharacterBehaviour(Tweens tweens, InvokeQueue invoke)
     {
         _tweens = tweens;
         if (invoke != null) Invoke = invoke;
