@@ -15,6 +15,7 @@ public sealed class TutorialSystem : BaseTutorialSystem
     private readonly ClickerRoomTabletSystem _tablets;
     private readonly BadgesFactory _badges;
     private readonly Localization _localization;
+    private readonly TutorialSpeedUpButton _speedUp;
     private readonly TutorialWorldSteps _world;
 
     public TutorialSystem(ProjectSettings settings, LevelSystem levels, SaveSystem save, GameFlags flags, WindowsSystem windows,
@@ -24,7 +25,7 @@ public sealed class TutorialSystem : BaseTutorialSystem
         ClickerRoomCyclesSystem clickerRoomCyclesSystem, TycoonRoomFactory tycoonRoomFactory, ClickerRoomsFactory clickerRoomsFactory,
         ClickerRoomTabletSystem clickerRoomTabletSystem, TutorialPlayerAppearSystem tutorialPlayerAppearSystem,
         GameProgressFactory progressFactory, PrisonerBusDepartureSystem departureSystem, BadgesFactory badgesFactory,
-        Localization localization, ILevelSceneRoot sceneRoot)
+        Localization localization, ILevelSceneRoot sceneRoot, TutorialSpeedUpButton speedUp)
         : base(settings, levels, save, flags, windows, balance, input, camera, paramFactory)
     {
         _arrow = arrow;
@@ -34,10 +35,16 @@ public sealed class TutorialSystem : BaseTutorialSystem
         _tablets = clickerRoomTabletSystem;
         _badges = badgesFactory;
         _localization = localization;
+        _speedUp = speedUp;
         _world = new TutorialWorldSteps(input, windows, camera, arrow, worldScreenArrow, currency, pointsFactory, characterLogicSystem,
             spawnVehicleSystem, vehicleLogicSystem, clickerRoomCyclesSystem, tycoonRoomFactory, clickerRoomsFactory,
-            clickerRoomTabletSystem, tutorialPlayerAppearSystem, progressFactory, departureSystem, sceneRoot, Skip);
+            clickerRoomTabletSystem, tutorialPlayerAppearSystem, progressFactory, departureSystem, sceneRoot, speedUp, Skip);
     }
+
+    /// <summary>The prisoner timer shown while the first prisoner is led to the desk.</summary>
+    [Inject]
+    public void SetPrisonerTimerView([BoundLater("the PrisonerTimerView of the station interface")] IPrisonerTimerView? view = null) =>
+        _world.PrisonerTimerView = view;
 
     /// <summary>The task list window's task area and buttons, as the steps find them.</summary>
     private TaskListWindow? TaskList => Windows.GetWindow<TaskListWindow>();
@@ -59,6 +66,7 @@ public sealed class TutorialSystem : BaseTutorialSystem
     {
         _arrow.Hide();
         _worldScreenArrow.Hide();
+        _speedUp.Hide();
     }
 
     public override void ResetGameLogic()
@@ -66,6 +74,7 @@ public sealed class TutorialSystem : BaseTutorialSystem
         base.ResetGameLogic();
         _arrow.Hide();
         _worldScreenArrow.Hide();
+        _speedUp.Hide();
     }
 
     /// <summary>The row's step, or none for the actions that add no step to the station's tutorial.</summary>
@@ -155,6 +164,8 @@ public sealed class TutorialSystem : BaseTutorialSystem
         if (station)
         {
             _arrow.Hide();
+            // Hiding it also puts the game back at its normal speed, held or not.
+            _speedUp.Hide();
             Windows.CloseAllWindows();
             Input.BlockTouch();
             Input.BlockScroll();

@@ -30,6 +30,7 @@ public sealed class TutorialWorldSteps
     private readonly GameProgressFactory _progresses;
     private readonly PrisonerBusDepartureSystem _departures;
     private readonly ILevelSceneRoot _sceneRoot;
+    private readonly TutorialSpeedUpButton _speedUp;
     private readonly Func<TutorialConfig, string, StepEnd> _skip;
     private readonly List<PointView> _found = new();
 
@@ -37,7 +38,8 @@ public sealed class TutorialWorldSteps
         CurrencySystem currency, MapPointsFactory points, CharacterLogicSystem characters, SpawnVehicleSystem spawnVehicles,
         VehicleLogicSystem vehicles, ClickerRoomCyclesSystem cycles, TycoonRoomFactory tycoonRooms, ClickerRoomsFactory clickerRooms,
         ClickerRoomTabletSystem tablets, TutorialPlayerAppearSystem opening, GameProgressFactory progresses,
-        PrisonerBusDepartureSystem departures, ILevelSceneRoot sceneRoot, Func<TutorialConfig, string, StepEnd> skip)
+        PrisonerBusDepartureSystem departures, ILevelSceneRoot sceneRoot, TutorialSpeedUpButton speedUp,
+        Func<TutorialConfig, string, StepEnd> skip)
     {
         _input = input;
         _windows = windows;
@@ -57,8 +59,12 @@ public sealed class TutorialWorldSteps
         _progresses = progresses;
         _departures = departures;
         _sceneRoot = sceneRoot;
+        _speedUp = speedUp;
         _skip = skip;
     }
+
+    /// <summary>The prisoner timer's view, when the station's interface has one.</summary>
+    public IPrisonerTimerView? PrisonerTimerView { get; set; }
 
     /// <summary>The step of a world action, or none when the action is no world action.</summary>
     public Func<StepEnd>? Build(TutorialConfig row, float value, int id) => row.StepAction switch
@@ -86,7 +92,11 @@ public sealed class TutorialWorldSteps
         // No pool reports a warden's arrival: a wait for the hand-over would never end.
         TutorialStepAction.FocusOnWarden => () => _skip(row, "no arrival warden hands a prisoner over in this station"),
         TutorialStepAction.FirstPrisonerCameToBlockC => () => WardenToPrisoner(row),
-        TutorialStepAction.ArrivedFirstPrisonerToTycoonRoom1 => () => FollowPrisoner(row, GameEvents.FirstPrisonerArrivedToTycoonRoom1),
+        TutorialStepAction.ArrivedFirstPrisonerToTycoonRoom1 => () =>
+        {
+            PrisonerTimerView?.Show(false);
+            return FollowPrisoner(row, GameEvents.FirstPrisonerArrivedToTycoonRoom1);
+        },
         TutorialStepAction.FirstPrisonerTycoonRoom1StartCycle => () =>
         {
             Prisoner()?.SetCycleTime(2);
@@ -260,6 +270,8 @@ public sealed class TutorialWorldSteps
         if (prisoner == null) return _skip(row, "no prisoner is on the station");
         _worldScreenArrow.Show(prisoner.Character.SceneObject);
         _camera.FollowObject(prisoner.Character.SceneObject, FocusTime, false);
+        // The walk is long and nothing is to be pressed meanwhile: the player may hold to hurry it.
+        _speedUp.Show();
         return StepEnd.On(end);
     }
 

@@ -102,7 +102,11 @@ public class TutorialFirstPlayTests
                 var flags = s.Container.Resolve<GameFlags>();
                 Assert.False(flags.Has(GameFlag.StoreOpened));
 
+                // While the first prisoner walks to the desk the player may hold the speed-up button.
+                Play(s, 10);
+                Assert.True(s.Get<TutorialSpeedUpButton>().IsShown);
                 Play(s);
+                Assert.False(s.Get<TutorialSpeedUpButton>().IsShown);
 
                 Assert.All(Opened, f => Assert.True(flags.Has(f), $"{f} is not set"));
                 Assert.False(flags.Has(GameFlag.TutorialRunning));
@@ -161,5 +165,43 @@ public class TutorialFirstPlayTests
         {
             try { Directory.Delete(folder, true); } catch (IOException) { }
         }
+    }
+
+    /// <summary>
+    /// The second task, once completed, starts a region of its own: its tip, the new-goal window with that task,
+    /// then its claim button; the periodic save is given back when it ends.
+    /// </summary>
+    [Fact]
+    public void A_completed_task_starts_its_own_region_which_shows_the_task_and_has_it_claimed()
+    {
+        using var s = new ShippedStation(tutorial: true);
+        s.RunUntilPlay();
+        Play(s);
+        var tutorial = s.Get<TutorialSystem>();
+        var tasks = s.Get<GameTaskSystem>();
+        var second = tasks.GetTaskById(1, 2);
+        Assert.NotNull(second);
+
+        // The room reaches level 3 the way a player gets there: in its window.
+        s.Get<CurrencySystem>().AddCurrency(GameParamType.Soft, 1000f, GetRewardPlace.None);
+        var room = s.Get<ClickerRoomsFactory>().GetById(1)!;
+        s.Windows.OpenWindow<ClickerRoomWindow>(room);
+        s.Frames(30);
+        var window = s.Windows.GetWindow<ClickerRoomWindow>()!;
+        while (room.Level < 3)
+        {
+            TapButton(s, window.UpgradeButton!);
+            s.Frames(10);
+        }
+        Assert.True(second!.IsCompleted);
+        Assert.True(tutorial.IsRunning);
+        Assert.Equal(2, tutorial.CurrentRow!.Region);
+
+        Play(s);
+
+        Assert.Null(tasks.GetTaskById(1, 2));
+        Assert.False(s.Container.Resolve<GameFlags>().Has(GameFlag.TutorialRunning));
+        Assert.True(s.Container.Resolve<SaveSystem>().IsActive);
+        Assert.DoesNotContain(s.Warnings, w => w.Contains("[Tutorial]"));
     }
 }
