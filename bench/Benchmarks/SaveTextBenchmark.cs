@@ -43,9 +43,11 @@ public class SaveTextBenchmark
             for (int i = 1; i <= 12; i++) into.Add(new RoomViewData { RoomId = i, Level = 10 + i, Automate = i % 2 == 0 });
         }
 
-        public void WriteSave(List<ClickerCycleData> into)
+        public List<ClickerCycleData> GetSaveData()
         {
+            var into = new List<ClickerCycleData>();
             for (int i = 1; i <= 12; i++) into.Add(new ClickerCycleData { RoomId = i, Amount = i * 1234.567f, ResourceIn = i % 4, ResourceOut = i % 3 });
+            return into;
         }
 
         public void WriteSave(List<RoomItemData> into)

@@ -175,6 +175,13 @@ public sealed class ScriptedPlayer
             Collected++;
             return true;
         }
+        // The loaded bus waits for a press on its bubble to leave.
+        var bus = level.Resolve<BusClickerBubble>();
+        if (bus.IsShown && bus.Button is { } button && button.SceneObject.ActiveInHierarchy)
+        {
+            if (TapWorld(button.SceneObject.Position)) Collected++;
+            return true;
+        }
         return false;
     }
 

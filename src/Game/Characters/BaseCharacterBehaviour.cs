@@ -38,6 +38,8 @@ public abstract class BaseCharacterBehaviour
     protected float _stoppingDistance = DefaultStoppingDistance;
     protected bool _needAnimationInDestinationPoint;
     protected Vector3 _anchor;
+    // Counts the times the behaviour went back to its pool, so an arrival can tell it was handed back meanwhile.
+    private int _life;
 
     /// <summary>Set by the pool on every spawn; none after <see cref="Reset"/>.</summary>
     public CharacterView Character { get; private set; } = null!;
@@ -68,6 +70,9 @@ public abstract class BaseCharacterBehaviour
         _currentPoint = null;
         TargetPoint = null;
         _speed = _baseSpeed;
+        // The last user's resting offset and pending arrival belong to another character.
+        _anchor = Vector3.Zero;
+        _callback = null;
     }
 
     public virtual void Reset()
@@ -136,7 +141,10 @@ public abstract class BaseCharacterBehaviour
         Character.ChangePosition(_anchor);
         var callback = _callback;
         _callback = null;
+        var life = _life;
         callback?.Invoke();
+        // A character taken off the map inside its own arrival (boarding the bus) never stands on the point.
+        if (life != _life) return;
         // A callback that started the next walk has freed the point already.
         if (_takePoint && _currentPoint != null)
         {
@@ -253,4 +261,10 @@ public abstract class BaseCharacterBehaviour
 
     /// <summary>Drops every delayed call still queued for this behaviour's own methods (on its way back to the pool).</summary>
     internal void CancelInvokes() => Invoke.Clear(cb => ReferenceEquals(cb.Target, this));
+
+    /// <summary>The behaviour goes back to its pool: whatever it was doing for its character is over.</summary>
+    internal void HandedBack() => _life++;
+
+    /// <summary>The character leaves the map: the point it stood on and the one it walked to are given back.</summary>
+    internal void ReleasePoints() => FreeLastPoint();
 }

@@ -58,9 +58,10 @@ public sealed class CharacterLogicSystem : IInitGameLogic, ITickableSystem
     {
         var logic = Find(characterView);
         if (logic == null) return;
-        var last = logic.RemoveLastBehaviour();
-        if (last != null) HandBack(last);
         _logics.Remove(logic);
+        // Every behaviour of the stack goes back, the top first; one left below would keep its delayed calls
+        // and its points, and never return to its pool.
+        while (logic.RemoveLastBehaviour() is { } behaviour) HandBack(behaviour, true);
     }
 
     /// <summary>Pushes a behaviour of the type on the character's stack; none when the character has no logic.</summary>
@@ -148,10 +149,12 @@ public sealed class CharacterLogicSystem : IInitGameLogic, ITickableSystem
         return null;
     }
 
-    private void HandBack(BaseCharacterBehaviour behaviour)
+    private void HandBack(BaseCharacterBehaviour behaviour, bool leavesMap = false)
     {
         behaviour.DeSpawnBehaviour();
+        if (leavesMap) behaviour.ReleasePoints();
         behaviour.CancelInvokes();
+        behaviour.HandedBack();
         foreach (var pool in _characterLogicPool)
             if (pool.GetBehaviourType == behaviour.BehaviourType) pool.DeSpawn(behaviour);
     }

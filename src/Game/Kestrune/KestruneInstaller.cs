@@ -66,7 +66,10 @@ public sealed class KestruneInstaller : Component, ISceneInstaller
         // The reward service and the task boxes find the draw by its interface.
         Row(26, WithInterfaces<ClickerRoomCycleRewardsSystem>()),
         Row(27, WithInterfaces<EnvironmentControllerSystem>().In(Phases.SceneObjects)),
-        Row(28, WithInterfaces<HelicopterCycleSystem>().In(Phases.GameLogic)),
+        // Schedules the deliveries once the helipad is bought.
+        Row(28, WithInterfaces<HelicopterCycleSystem>().In(Phases.GameLogic | Phases.SceneObjects)),
+        // The loaded bus's bubble in the station's scene; the bus takes it when its pool makes it.
+        InLevelScene<BusClickerBubble>().In(Phases.SceneObjects),
         // The behaviour pools, in this order.
         Row(29, Pool<DepartureWardenBehaviour.Pool>(20)),
         Pool<BusWardenClaimerBehaviour.Pool>(2),
@@ -77,12 +80,14 @@ public sealed class KestruneInstaller : Component, ISceneInstaller
         Pool<WanderingCharacterBehaviour.Pool>(10),
         Pool<EnvironmentCharacterBehaviour.Pool>(20),
         Pool<TutorialPoliceCarBehaviour.Pool>(1),
-        // A plain pool: the vehicle logic does not take it.
+        // The vehicle logic takes it: the helicopter delivery makes its car when it first calls one.
         Pool<SpecialCarBehaviour.Pool>(10),
         Pool<OrderBus.Pool>(1),
         Pool<LoadPrisonerBusBehaviour.Pool>(1),
         Row(30, WithInterfaces<StartSpawnSystem>().In(Phases.SceneObjects)),
         Row(31, WithInterfaces<SpawnPrisonerSystem>().In(Phases.GameLogic | Phases.SceneObjects)),
+        // The police car's countdown panel; the car shows it blocked while the queue is full.
+        InLevelScene<PrisonerTimerView>().In(Phases.SceneObjects),
         // The car pools, in this order.
         Row(32, Pool<PoliceCarNewBehaviour.Pool>(1)),
         Pool<EnvironmentCarBehaviour.Pool>(10),

@@ -13,10 +13,16 @@ public class VehicleView : VehicleViewBase
         Init();
     }
 
-    /// <summary>A police car keeps the look it has until its behaviour calls <see cref="VehicleViewBase.SetView"/>.</summary>
+    /// <summary>
+    /// A police car keeps the look it has until its behaviour calls <see cref="VehicleViewBase.SetView"/>. Every
+    /// spawn starts with the body in the middle of the view and at the start speed: a view a bus left on its road
+    /// line, or a car left slowed, would carry that over to the next vehicle.
+    /// </summary>
     public void Reinitialize(VehicleType type, int id)
     {
         SetId(id);
+        MoveToCenter();
+        SetSpeed();
         if (type != VehicleType.PoliceCar) ShowSkin(type);
     }
 

@@ -83,22 +83,48 @@ public class CharacterLogicSystemTests
     }
 
     [Fact]
-    public void RemovingACharacterHandsBackOnlyItsTopAndForgetsIt()
+    public void RemovingACharacterHandsBackItsWholeStackTopFirstWithItsWaitsAndPointsAndForgetsIt()
     {
         var stage = new CharacterStage();
-        var (view, _) = stage.SpawnPrisoner();
-        stage.Logic.AddNewBehaviour(view, CharacterBehaviourType.Follower);
+        var stood = stage.Point("Stood", new Vector3(1f, 0f, 0f));
+        var walkedTo = stage.Point("WalkedTo", new Vector3(5f, 0f, 0f));
+        var (view, prisoner) = stage.SpawnPrisoner();
+        prisoner.SetCurrentPoint(stood);
+        prisoner.Step = RecordingBehaviour.LogicState.Wait;
+        prisoner.RunNextStep();
+        var follower = (FollowerTestBehaviour)stage.Logic.AddNewBehaviour(view, CharacterBehaviourType.Follower)!;
+        follower.WalkTo(walkedTo);
         var freePrisoners = stage.Prisoners.FreeCount;
+        var freeFollowers = stage.Followers.FreeCount;
         stage.Calls.Lines.Clear();
 
-        stage.Logic.RemoveCharacter(view);
+        stage.Spawner.DeSpawnCharacter(view);
         stage.Logic.RemoveCharacter(view);
 
-        Assert.Equal(new[] { "FollowerTestBehaviour:DeSpawn" }, stage.Calls.Lines);
-        Assert.Equal(freePrisoners, stage.Prisoners.FreeCount);
+        Assert.Equal(new[] { "FollowerTestBehaviour:DeSpawn", "PrisonerTestBehaviour:DeSpawn" }, stage.Calls.Lines);
+        Assert.Equal(freePrisoners + 1, stage.Prisoners.FreeCount);
+        Assert.Equal(freeFollowers + 1, stage.Followers.FreeCount);
+        Assert.Null(stood.Character);
+        Assert.False(walkedTo.IsReserved);
+        stage.Run(120);
+        Assert.Equal(0, prisoner.WaitsDone);
         Assert.Empty(stage.Logic.Logics);
         Assert.Null(stage.Logic.GetBehavior(view));
         Assert.Null(stage.Logic.AddNewBehaviour(view, CharacterBehaviourType.Follower));
+    }
+
+    [Fact]
+    public void ACharacterTakenOffTheMapInsideItsArrivalNeverStandsOnThePoint()
+    {
+        var stage = new CharacterStage();
+        var bus = stage.Point("Bus", new Vector3(1f, 0f, 0f));
+        var (view, prisoner) = stage.SpawnPrisoner();
+        prisoner.OnArrived = () => stage.Spawner.DeSpawnCharacter(view);
+        prisoner.WalkTo(bus);
+        stage.RunUntil(() => prisoner.Arrivals > 0);
+
+        Assert.Null(bus.Character);
+        Assert.False(bus.IsReserved);
     }
 
     [Fact]

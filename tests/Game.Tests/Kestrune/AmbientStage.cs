@@ -47,7 +47,7 @@ internal sealed class AmbientStage : ILevelSceneRoot
         Container.BindWithInterfaces<VehicleLogicSystem>();
         Container.BindWithInterfaces<WanderingCharacterBehaviour.Pool>();
         Container.BindWithInterfaces<EnvironmentCharacterBehaviour.Pool>();
-        Container.Bind<SpecialCarBehaviour.Pool>();
+        Container.BindWithInterfaces<SpecialCarBehaviour.Pool>();
         Container.BindWithInterfaces<EnvironmentCarBehaviour.Pool>();
         Container.BindWithInterfaces<BossCarBehaviour.Pool>();
         more?.Invoke(Container);

@@ -81,12 +81,21 @@ public class BossAndSpecialCarTests
     }
 
     [Fact]
-    public void TheSpecialCarsPoolIsNotOfferedToTheVehicleLogic()
+    public void TheSpecialCarIsMadeTheFirstTimeTheHelicopterDeliveryCallsItAndComesAgainAfter()
     {
-        var stage = new AmbientStage().Begin();
-        var pool = stage.Container.Resolve<SpecialCarBehaviour.Pool>();
-        Assert.IsNotAssignableFrom<IVehicleLogicPool>(pool);
+        var stage = new AmbientStage(c => c.BindWithInterfaces<HelicopterCycleSystem>());
+        stage.Point(PointType.PrisonBusSpawnPoint, -3f, 0f);
+        stage.Point(PointType.SpecialCarArrivedPoint, 2f, 0f);
+        stage.Point(PointType.PrisonBusExitPoint, 2f, 4f);
+        stage.Begin();
         Assert.Null(stage.Vehicles.GetLogic(VehicleBehaviourType.SpecialCar));
+
+        var delivery = stage.Container.Resolve<HelicopterCycleSystem>();
+        delivery.CallSpecialCar();
+        var car = Assert.IsType<SpecialCarBehaviour>(stage.Vehicles.GetLogic(VehicleBehaviourType.SpecialCar));
+        Assert.Equal(SpecialCarBehaviour.LogicState.MoveToTransit, car.Step);
+        delivery.CallSpecialCar();
+        Assert.Single(stage.Vehicles.GetLogics(VehicleBehaviourType.SpecialCar));
     }
 
     [Fact]
@@ -101,7 +110,7 @@ public class BossAndSpecialCarTests
         var prisonerView = stage.CharacterSpawner.SpawnCharacter(CharacterSkin.Zek1, CharacterBehaviourType.DangerWarder);
         var prisoner = (WaitingDangerPrisoner)stage.Characters.GetBehavior(prisonerView)!;
 
-        // Driven by hand: the station never puts this behaviour on a vehicle.
+        // Driven by hand, without the vehicle logic's ticks.
         var view = stage.VehicleViews.SpawnVehicle(VehicleType.SpecialCar);
         var car = stage.Container.Resolve<SpecialCarBehaviour.Pool>().Spawn(view, VehicleBehaviourType.SpecialCar);
         car.InitSceneObjects();

@@ -72,6 +72,7 @@ public sealed class BusStage
     public PrisonerBusDepartureSystem Departures = null!;
     public LoadPrisonerBusBehaviour Bus = null!;
     public OrderBus OrderBus = null!;
+    public readonly BusClickerBubble Bubble;
     public readonly List<string> Left = new();
 
     public BusStage(int cells = 5)
@@ -82,8 +83,13 @@ public sealed class BusStage
         BusDoor = Stage.Point(PointType.PrisonBusTransitPoint, new Vector3(6.5f, 0f, 0.6f));
         BusExit = Stage.Point(PointType.PrisonBusExitPoint, new Vector3(20f, 0f, 6f));
         Claim = Stage.Point(PointType.PrisonerClaimPoint, new Vector3(6f, 0f, 2.5f));
+        var bubble = new SceneObject("BusBubble", Stage.Root);
+        Bubble = bubble.AddComponent<BusClickerBubble>();
+        new SceneObject("Button", bubble).AddComponent<ButtonCollider>();
+        Bubble.InitSceneObjects();
         Stage.Build(c =>
         {
+            c.BindInstance(Bubble);
             c.BindInstance(new GameBalanceConfigs { DefaultBalance = Balance });
             c.BindInstance<IBusOrders>(Orders);
             c.BindFactory(k => new VehicleView.Pool(k, Stage, new Prefabs(), 3));

@@ -29,7 +29,13 @@ public class PrisonerBusTests
         s.Stage.RunUntil(() => prisoners.TrueForAll(p => p.Gone));
         Assert.Empty(s.Stage.BlockC.ResourcesInRoom);
 
-        s.Stage.RunUntil(() => s.Bus.Step == LoadPrisonerBusBehaviour.LogicState.MoveToExit);
+        // Loaded, the bus stands under its bubble until a press sends it off.
+        s.Stage.RunUntil(() => s.Bus.IsWaitingLoaded);
+        Assert.True(s.Bubble.IsShown);
+        Assert.Empty(s.Left);
+        s.Bubble.Button!.ClickCollider();
+        Assert.False(s.Bubble.IsShown);
+        Assert.Equal(LoadPrisonerBusBehaviour.LogicState.MoveToExit, s.Bus.Step);
         Assert.Equal(new[] { "left" }, s.Left);
         Assert.Null(s.Warden);
 
@@ -54,6 +60,20 @@ public class PrisonerBusTests
         s.Stage.RunUntil(() => !s.BusShown);
         Assert.True(s.Departures.Countdown!.IsActive);
         Assert.Single(s.Left);
+    }
+
+    [Fact]
+    public void Left_unpressed_the_loaded_bus_goes_by_itself_and_a_warden_finding_the_claim_point_taken_shares_it()
+    {
+        var s = new BusStage();
+        s.Claim.SetReserved(true);
+        var prisoners = s.InBlockC(1);
+        s.Stage.RunUntil(() => s.Warden != null);
+        s.Stage.RunUntil(() => prisoners.TrueForAll(p => p.Gone));
+        s.Stage.RunUntil(() => s.Bus.IsWaitingLoaded);
+        var waited = s.Stage.RunUntil(() => s.Bus.Step == LoadPrisonerBusBehaviour.LogicState.MoveToExit) * DepartureStage.Dt;
+        Assert.InRange(waited, LoadPrisonerBusBehaviour.LoadedWaitSeconds - 0.1f, LoadPrisonerBusBehaviour.LoadedWaitSeconds + 0.1f);
+        Assert.False(s.Bubble.IsShown);
     }
 
     [Fact]

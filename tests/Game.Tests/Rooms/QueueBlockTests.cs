@@ -12,17 +12,17 @@ public class QueueBlockTests
     {
         var map = new MapBuilder();
         var room = new SceneObject("Room", map.Root);
-        room.AddComponent(new RoomIdStub { Id = 5, Item = false });
+        room.AddComponent<TycoonRoomView>().RoomId = 5;
         var parent = room;
         if (layout == "item-above")
         {
             parent = new SceneObject("Item", room);
-            parent.AddComponent(new RoomIdStub { Id = 7, Item = true });
+            parent.AddComponent<TycoonItemMultipleView>().RoomId = 7;
         }
         if (layout == "none") parent = map.Root;
         var block = map.Block(parent, 42, QueueRoomType.TycoonRoom, 1, true, PointType.TycoonCyclePoint);
-        if (layout == "item-on-block") block.SceneObject.AddComponent(new RoomIdStub { Id = 8, Item = true });
-        if (layout == "item-below") new SceneObject("Desk", block.SceneObject).AddComponent(new RoomIdStub { Id = 9, Item = true });
+        if (layout == "item-on-block") block.SceneObject.AddComponent<TycoonItemSingleView>().RoomId = 8;
+        if (layout == "item-below") new SceneObject("Desk", block.SceneObject).AddComponent<TycoonItemView>().RoomId = 9;
 
         map.Start();
 

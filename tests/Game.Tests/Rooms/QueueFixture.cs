@@ -66,15 +66,6 @@ internal sealed class SceneRootStub : ILevelSceneRoot
     public SceneObject? SceneRoot { get; }
 }
 
-/// <summary>A room view or tycoon item that only names its room.</summary>
-internal sealed class RoomIdStub : Component, IRoomIdView
-{
-    public int Id { get; set; }
-    public bool Item { get; set; }
-    public int RoomId => Id;
-    public bool IsRoomItem => Item;
-}
-
 /// <summary>Builds small station maps in code: blocks of points under one root, in the order given.</summary>
 internal sealed class MapBuilder
 {

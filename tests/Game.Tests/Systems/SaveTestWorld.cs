@@ -51,7 +51,7 @@ public sealed class FakeStation : IRoomCardsSave, IClickerRoomsSave, IClickerCyc
     void ISaveSection<RoomCardData>.LoadSave(RoomCardData data) { OnRoomCard?.Invoke(data); RoomCards.Add(data); }
     void ISaveSection<RoomViewData>.WriteSave(List<RoomViewData> into) => into.AddRange(ClickerRooms);
     void ISaveSection<RoomViewData>.LoadSave(RoomViewData data) => ClickerRooms.Add(data);
-    void IClickerCyclesSave.WriteSave(List<ClickerCycleData> into) => into.AddRange(Cycles);
+    List<ClickerCycleData> IClickerCyclesSave.GetSaveData() => new(Cycles);
     void IClickerCyclesRestore.SetClickerRoomCyclesData(List<ClickerCycleData> data) { OnCycles?.Invoke(data); RestoredCycles = data; Cycles.AddRange(data); }
     void ISaveSection<RoomItemData>.WriteSave(List<RoomItemData> into) => into.AddRange(TycoonItems);
     void ISaveSection<RoomItemData>.LoadSave(RoomItemData data) => TycoonItems.Add(data);

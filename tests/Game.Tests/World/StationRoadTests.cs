@@ -115,7 +115,7 @@ public class StationRoadTests
             }
 
             RunRoad(s, milestones, () => milestones.BusLeftLoaded, 300f, "no bus left with prisoners");
-            RunRoad(s, milestones, () => road.Contains("prisoner on the bus"), 30f, "nobody boarded the bus");
+            Assert.True(milestones.SentByPress, "the press on the loaded bus's bubble did not send it off");
             milestones.Dispose();
         }
         finally
@@ -127,14 +127,48 @@ public class StationRoadTests
         string[] expected =
         {
             "police car at the drop point", "prisoner released", "tycoon room 1 cycle", "clicker room 1 cycle",
-            "clicker room 1 exit", "block C", "bus warden out", "bus leaves loaded",
+            "clicker room 1 exit", "block C", "bus warden out", "prisoner on the bus", "bus waits loaded", "bus leaves loaded",
         };
         var firsts = road.Distinct().ToList();
         Assert.Equal(expected, firsts.Where(expected.Contains));
         Assert.DoesNotContain(s.Warnings, w => w.StartsWith("ERROR"));
     }
 
-    /// <summary>Frames until the condition holds, with the room's cash collected from its bubble as it shows.</summary>
+    /// <summary>
+    /// The helipad bought with a press on its plot: its helicopter lands 30 s later, sets down the danger
+    /// prisoner with its wardens, the special car takes the prisoner at the exit, the helicopter leaves, and
+    /// the next one sets out from the pad 60 s after that.
+    /// </summary>
+    [Fact]
+    public void A_bought_helipad_gets_a_helicopter_delivery_and_the_next_one_after_the_last_has_left()
+    {
+        using var s = new ShippedStation().RunToStartView();
+        var pad = (HelicopterRoomView)s.Get<TycoonRoomFactory>().GetById(HelicopterCycleSystem.HelipadRoomId)!;
+        s.Get<CurrencySystem>().AddCurrency(GameParamType.Soft, pad.Config.Price, GetRewardPlace.None);
+        s.Tap(pad.SceneObject.Position);
+        Assert.True(pad.Level > 0, "the helipad's plot took no press");
+        var scene = s.Get<HelicopterCycleSystem>().Animations!;
+        var bought = s.Simulated;
+        s.RunUntil(() => scene.State == AnimationScenario.AnimationState.Playing, 60 * 40, "no helicopter set out");
+        Assert.InRange(s.Simulated - bought, HelicopterCycleSystem.FirstDeliveryDelay - 0.5f, HelicopterCycleSystem.FirstDeliveryDelay + 1f);
+
+        var logics = s.Get<CharacterLogicSystem>();
+        s.RunUntil(() => logics.GetLogic(CharacterBehaviourType.DangerWarder) != null, 60 * 10, "nobody left the helicopter");
+        var car = (Func<SpecialCarBehaviour?>)(() => s.Get<VehicleLogicSystem>().GetLogic(VehicleBehaviourType.SpecialCar) as SpecialCarBehaviour);
+        s.RunUntil(() => car() != null, 60 * 120, "no special car came for the danger prisoner");
+        s.RunUntil(() => scene.Step == HelicopterAnimations.LogicState.Wait && scene.State == AnimationScenario.AnimationState.End,
+            60 * 180, "the helicopter never left");
+        Assert.Null(logics.GetLogic(CharacterBehaviourType.DangerWarder));
+        var left = s.Simulated;
+        s.RunUntil(() => scene.State == AnimationScenario.AnimationState.Playing, 60 * 70, "no second helicopter set out");
+        Assert.InRange(s.Simulated - left, HelicopterCycleSystem.NextDeliveryDelay - 0.5f, HelicopterCycleSystem.NextDeliveryDelay + 1f);
+        Assert.DoesNotContain(s.Warnings, w => w.StartsWith("ERROR"));
+    }
+
+    /// <summary>
+    /// Frames until the condition holds, with the room's cash collected from its bubble as it shows and the
+    /// loaded bus sent off by a press on its bubble.
+    /// </summary>
     private static void RunRoad(ShippedStation s, RoadMilestones milestones, Func<bool> done, float seconds, string what)
     {
         var end = s.Simulated + seconds;
@@ -147,6 +181,13 @@ public class StationRoadTests
                         s.Tap(button.SceneObject.Position);
                         break;
                     }
+            var bus = s.Get<BusClickerBubble>();
+            if (frame % 30 == 0 && bus.IsShown && bus.Button is { } press)
+            {
+                milestones.Pressing = true;
+                s.Tap(press.SceneObject.Position);
+                milestones.Pressing = false;
+            }
             s.Frame();
             milestones.Sample();
         }
@@ -180,6 +221,7 @@ public class StationRoadTests
         private readonly Action<CharacterView, CharacterBehaviourType> _spawned;
         private readonly Action<CharacterView> _despawned;
         private readonly Action<LoadPrisonerBusBehaviour> _left;
+        private readonly Action<LoadPrisonerBusBehaviour> _waiting;
         private readonly HashSet<CharacterView> _prisoners = new();
         private bool _wardenOut;
 
@@ -201,19 +243,28 @@ public class StationRoadTests
             {
                 if (_prisoners.Remove(view) && _wardenOut) _road.Add("prisoner on the bus");
             };
+            _waiting = _ => _road.Add("bus waits loaded");
             _left = _ =>
             {
                 if (!_wardenOut) return;
                 _road.Add("bus leaves loaded");
                 BusLeftLoaded = true;
+                SentByPress = Pressing;
             };
             _spawns.Spawned += _spawned;
             _spawns.DeSpawned += _despawned;
             _buses.SubscribeOnBusLeft(_left);
+            _buses.SubscribeOnBusWaiting(_waiting);
             foreach (var p in Prisoners(s)) _prisoners.Add(p.Character);
         }
 
         public bool BusLeftLoaded { get; private set; }
+
+        /// <summary>The test is pressing the bus's bubble right now.</summary>
+        public bool Pressing { get; set; }
+
+        /// <summary>The loaded bus left while its bubble was being pressed.</summary>
+        public bool SentByPress { get; private set; }
 
         public void Sample()
         {
@@ -234,6 +285,7 @@ public class StationRoadTests
             _spawns.Spawned -= _spawned;
             _spawns.DeSpawned -= _despawned;
             _buses.UnsubscribeOnBusLeft(_left);
+            _buses.UnsubscribeOnBusWaiting(_waiting);
         }
     }
 

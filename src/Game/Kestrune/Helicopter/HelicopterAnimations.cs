@@ -72,6 +72,8 @@ public sealed class HelicopterAnimations : AnimationScenario
     public override void Unlock()
     {
         base.Unlock();
+        // The helicopter waits out of sight until its pad is bought.
+        _helicopter?.Show();
         _logicState = LogicState.Spawn;
         RunNextStep(0f);
         OnRoomUnlocked?.Invoke();
@@ -81,6 +83,13 @@ public sealed class HelicopterAnimations : AnimationScenario
     {
         base.StartAnimation();
         MoveToLandPoint(LandingSeconds);
+    }
+
+    /// <summary>Puts the helicopter on its pad, as a delivery starts from there.</summary>
+    public void PlaceOnSpawn()
+    {
+        _logicState = LogicState.Spawn;
+        RunNextStep(0f);
     }
 
     public void MoveToLandPoint(float seconds)

@@ -2,8 +2,8 @@ namespace Game.Kestrune;
 
 /// <summary>
 /// A shuttle that drives to its arrival point, sends the character waiting at the danger prisoner's exit
-/// on its way two seconds later, and leaves by the bus exit. Its pool is a plain one, not offered to the
-/// vehicle logic, so the station never puts this behaviour on a vehicle.
+/// on its way two seconds later, and leaves by the bus exit. The helicopter delivery makes it the first
+/// time it calls for it; after that the same car waits hidden at its spawn point for the next call.
 /// </summary>
 public sealed class SpecialCarBehaviour : TransitCarBehaviour
 {
@@ -34,7 +34,8 @@ public sealed class SpecialCarBehaviour : TransitCarBehaviour
         SpawnPoint = _points.GetPoint(PointType.PrisonBusSpawnPoint, true);
         TransitPoint = _points.GetPoint(PointType.SpecialCarArrivedPoint, true);
         _exitPoint = _points.GetPoint(PointType.PrisonBusExitPoint, true);
-        _specialPoint = _points.GetPoint(PointType.DangerPrisonerExitPoint, true);
+        // Not the first free one: the car is made when called, with the danger warden already standing there.
+        _specialPoint = _points.GetPoint(PointType.DangerPrisonerExitPoint, false);
     }
 
     public override void Init(object[] list) => WaitAtSpawn();
@@ -68,24 +69,12 @@ public sealed class SpecialCarBehaviour : TransitCarBehaviour
         exiting?.Invoke();
     }
 
-    /// <summary>
-    /// Ten made up front in the station; deliberately not a vehicle logic pool, so the vehicle logic never
-    /// registers it.
-    /// </summary>
-    public sealed class Pool : ObjectPool<SpecialCarBehaviour>
+    public sealed class Pool : VehicleBehaviourPool<SpecialCarBehaviour>
     {
-        public Pool(DiContainer container, int initialCount = 10)
-            : base(() => container.Instantiate<SpecialCarBehaviour>(), initialCount)
-        {
-        }
+        public const int InitialCount = 10;
 
-        public SpecialCarBehaviour Spawn(VehicleViewBase vehicleView, VehicleBehaviourType type)
-        {
-            var behaviour = Take();
-            behaviour.Reinitialize(vehicleView, type);
-            return behaviour;
-        }
+        public Pool(DiContainer container) : base(container, InitialCount) { }
 
-        public void DeSpawn(SpecialCarBehaviour behaviour) => Return(behaviour);
+        public override VehicleBehaviourType GetBehaviourType => VehicleBehaviourType.SpecialCar;
     }
 }

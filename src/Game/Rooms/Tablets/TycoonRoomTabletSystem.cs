@@ -2,7 +2,7 @@ namespace Game.Rooms;
 
 /// <summary>
 /// Finds the tycoon rooms' build tablets and lights each one the first time the player can afford its room.
-/// Only a change of the soft currency makes it look again, and a lit tablet stays lit.
+/// A change of the currency a room is priced in makes its tablet look again, and a lit tablet stays lit.
 /// </summary>
 public sealed class TycoonRoomTabletSystem : IInitGameLogic
 {
@@ -11,25 +11,21 @@ public sealed class TycoonRoomTabletSystem : IInitGameLogic
     private readonly ITabletRoomViews? _tycoonRoomFactory;
     private readonly List<TycoonRoomTabletView> _tablets = new();
     private readonly List<TycoonRoomTabletView> _found = new();
-    private readonly Action _onSoftUpdate;
-    private GameParam? _soft;
+    private readonly List<(GameParam Currency, Action Changed)> _watched = new();
 
     public TycoonRoomTabletSystem(GameBalanceConfigs balance, CurrencySystem currencySystem, ITabletRoomViews? tycoonRoomFactory = null)
     {
         _balance = balance;
         _currencySystem = currencySystem;
         _tycoonRoomFactory = tycoonRoomFactory;
-        _onSoftUpdate = OnSoftUpdate;
     }
 
     public IReadOnlyList<TycoonRoomTabletView> Tablets => _tablets;
 
     public void InitGameLogic()
     {
-        if (_soft != null) _soft.UpdatedEvent -= _onSoftUpdate;
-        _soft = _currencySystem.GetCurrency(GameParamType.Soft);
-        if (_soft != null) _soft.UpdatedEvent += _onSoftUpdate;
-        else Log.Warning("[Rooms] There is no soft currency; the build tablets are lit only at level start.");
+        foreach (var (currency, changed) in _watched) currency.UpdatedEvent -= changed;
+        _watched.Clear();
 
         _tablets.Clear();
         if (_tycoonRoomFactory == null)
@@ -48,7 +44,23 @@ public sealed class TycoonRoomTabletSystem : IInitGameLogic
             tablet.Redraw(config?.PriceType ?? GameParamType.Soft, config?.Price ?? 0f);
             Evaluate(tablet);
             _tablets.Add(tablet);
+            Watch(config?.PriceType ?? GameParamType.Soft);
         }
+    }
+
+    private void Watch(GameParamType priceType)
+    {
+        foreach (var (currency, _) in _watched)
+            if (currency.Type == priceType) return;
+        var param = _currencySystem.GetCurrency(priceType);
+        if (param == null)
+        {
+            Log.Warning($"[Rooms] There is no {priceType} currency; tablets priced in it are lit only at level start.");
+            return;
+        }
+        Action changed = () => OnCurrencyUpdate(priceType);
+        param.UpdatedEvent += changed;
+        _watched.Add((param, changed));
     }
 
     private TycoonRoomTabletView? FirstActiveTablet(SceneObject room)
@@ -65,9 +77,12 @@ public sealed class TycoonRoomTabletSystem : IInitGameLogic
         tablet.Unlocked = affordable;
     }
 
-    private void OnSoftUpdate()
+    private void OnCurrencyUpdate(GameParamType priceType)
     {
         for (var i = 0; i < _tablets.Count; i++)
-            if (!_tablets[i].Unlocked) Evaluate(_tablets[i]);
+        {
+            var tablet = _tablets[i];
+            if (!tablet.Unlocked && (tablet.View?.Config?.PriceType ?? GameParamType.Soft) == priceType) Evaluate(tablet);
+        }
     }
 }

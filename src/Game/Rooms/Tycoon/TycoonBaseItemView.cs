@@ -4,7 +4,7 @@ namespace Game.Rooms;
 /// Scene objects that belong to a tycoon room item: hidden, with their points closed to characters, until
 /// the item reaches them, then shown with the points open.
 /// </summary>
-public class TycoonBaseItemView : BaseView
+public class TycoonBaseItemView : BaseView, IRoomIdView
 {
     [SerializeField] protected int roomId;
     [SerializeField] protected int itemId;
@@ -15,6 +15,9 @@ public class TycoonBaseItemView : BaseView
     public int RoomId { get => roomId; set => roomId = value; }
     public int ItemId { get => itemId; set => itemId = value; }
     public bool Unlocked => unlocked;
+
+    /// <summary>A queue block on, above or below the item belongs to the item's room.</summary>
+    bool IRoomIdView.IsRoomItem => true;
     public IReadOnlyList<PointView> Points => points;
 
     public override void Init()

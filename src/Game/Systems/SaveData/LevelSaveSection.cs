@@ -72,7 +72,7 @@ public sealed class LevelSaveSection
             writer == null ? null : d =>
             {
                 d.ClickerCycleData.Clear();
-                writer.WriteSave(d.ClickerCycleData);
+                d.ClickerCycleData.AddRange(writer.GetSaveData());
             },
             restorer == null ? null : d => restorer.SetClickerRoomCyclesData(new List<ClickerCycleData>(d.ClickerCycleData)));
     }

@@ -32,7 +32,7 @@ public interface IClickerRoomsSave : ISaveSection<RoomViewData> { }
 /// <summary>The clicker cycle system's save data (its running cycles).</summary>
 public interface IClickerCyclesSave : ISaveSectionOwner
 {
-    void WriteSave(List<ClickerCycleData> into);
+    List<ClickerCycleData> GetSaveData();
 }
 
 /// <summary>The prisoner restoring system, which takes the saved cycles and uses them at scene set-up.</summary>

@@ -24,8 +24,8 @@ public class ClickerRoomBubbleViewTests
         Assert.Equal(0, played);
         stage.Run(ClickerRoomBubbleView.RewardShowTime + 1f);
 
-        // A hard-currency reward keeps the icon shown before it.
-        Assert.Equal(new[] { "coin:3", "coin:5", "ClickerRoom4Large:1" }, shown);
+        // A hard-currency reward shows the hard-currency icon, not the one shown before it.
+        Assert.Equal(new[] { "coin:3", "Hard:5", "ClickerRoom4Large:1" }, shown);
         Assert.Equal(1, played);
         Assert.False(bubble.IsPlaying);
         Assert.False(bubble.IsLabelShown);

@@ -63,6 +63,27 @@ public class ClickerRoomCyclesSystemTests : RoutedEventsTest
         Assert.Equal(30f, stage.Soft);
     }
 
+    [Theory]
+    [InlineData(false)] // a second tap on the same bubble
+    [InlineData(true)] // the room automated while its cash waited
+    public void HeldCashIsPaidOnceAndNeverLost(bool automate)
+    {
+        var stage = ManualRoomWithPrisoner();
+        stage.Run(2.1f);
+        Assert.Equal(10f, stage.CycleOf(0).Amount);
+        if (automate)
+        {
+            stage[0].Automate = true;
+            stage.Cycles.Automate(stage[0]);
+        }
+        else stage.Tap(0);
+        stage.Tap(0);
+
+        Assert.Equal(10f, stage.Soft);
+        Assert.Equal(0f, stage.CycleOf(0).Amount);
+        Assert.False(stage.BubbleOf(0).IsIncomeShown);
+    }
+
     [Fact]
     public void AfterATapTheNextPrisonerStartsTheNextCycle()
     {
@@ -161,16 +182,18 @@ public class ClickerRoomCyclesSystemTests : RoutedEventsTest
     }
 
     [Fact]
-    public void ARoomNotBuiltStartsNothingUntilItsFirstPrisonerArrives()
+    public void ARoomNotBuiltStartsNothingUntilItIsBoughtWhoeverAsks()
     {
         var stage = new CycleStage(CycleStage.Room(1));
         stage[0].Level = 0;
         stage.Start(() => stage.Cycles.SetResourceInEnter(stage[0], 1));
+        stage.Cycles.OnResourceArrivedToEnter(stage[0]);
+        stage.Cycles.TryStartCycle(stage[0]);
         stage.Run(5f);
         Assert.True(stage.CycleOf(0).Progress.IsPaused);
 
         stage[0].Level = 1;
-        stage.Cycles.OnResourceArrivedToEnter(stage[0]);
+        stage[0].Unlock();
         Assert.True(stage.CycleOf(0).Progress.IsActive);
     }
 
@@ -184,14 +207,12 @@ public class ClickerRoomCyclesSystemTests : RoutedEventsTest
         Assert.True(stage.Cycles.IsActive(stage[1]));
         Assert.False(stage.CycleOf(1).Progress.IsActive);
 
-        var records = new List<ClickerCycleData>();
-        stage.Cycles.WriteSave(records);
+        var records = stage.Cycles.GetSaveData();
         Assert.Equal(new[] { (1, 0f, 0, 0), (2, 25f, 1, 1) },
             records.Select(r => (r.RoomId, r.Amount, r.ResourceIn, r.ResourceOut)));
 
         stage.Cycles.SetAmount(9, 1f, 1, 1);
-        records.Clear();
-        stage.Cycles.WriteSave(records);
+        records = stage.Cycles.GetSaveData();
         Assert.DoesNotContain(records, r => r.RoomId == 9);
     }
 

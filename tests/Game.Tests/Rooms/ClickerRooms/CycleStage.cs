@@ -2,13 +2,8 @@ using Game.Tests.Systems;
 
 namespace Game.Tests.Rooms.ClickerRooms;
 
-internal sealed class StageRoom : Component, IClickerRoom
-{
-    public int RoomId => Config.RoomId;
-    public int Level { get; set; } = 1;
-    public bool Automate { get; set; }
-    public RoomViewConfig Config { get; set; } = new();
-}
+/// <summary>A built room view with its balance row; buying it again is <see cref="BaseRoomView.Unlock"/>.</summary>
+internal sealed class StageRoom : BaseRoomView, IClickerRoom { }
 
 internal sealed class StageRooms : IClickerRoomsFactory
 {
@@ -53,6 +48,8 @@ internal sealed class CycleStage
             var o = new SceneObject($"ClickerRoom{config.RoomId}", Root);
             var room = o.AddComponent<StageRoom>();
             room.Config = config;
+            room.RoomId = config.RoomId;
+            room.Level = 1;
             new SceneObject("CyclePoint", o).AddComponent<PointView>().Setup(PointType.ClickerRoomCyclePoint);
             Rooms.Rooms.Add(room);
         }

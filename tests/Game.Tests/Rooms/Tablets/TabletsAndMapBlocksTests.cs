@@ -113,17 +113,20 @@ public class TabletsAndMapBlocksTests
     }
 
     [Fact]
-    public void AHardPricedRoomIsLookedAtAgainOnlyWhenTheSoftCurrencyChanges()
+    public void EachTabletIsLookedAtAgainWhenItsOwnPriceCurrencyChanges()
     {
         var s = new Station();
         s.Room(1, GameParamType.Hard, 10f);
+        s.Room(2, GameParamType.Soft, 10f);
         s.Start();
-        var tablet = s.Tablets.Tablets[0];
+        var hard = s.Tablets.Tablets[0];
+        var soft = s.Tablets.Tablets[1];
 
-        s.Currency.SetValue(GameParamType.Hard, 20f);
-        Assert.False(tablet.Unlocked);
-        s.Currency.AddCurrency(GameParamType.Soft, 1f, GetRewardPlace.None);
-        Assert.True(tablet.Unlocked);
+        s.Currency.AddCurrency(GameParamType.Soft, 20f, GetRewardPlace.None);
+        Assert.False(hard.Unlocked);
+        Assert.True(soft.Unlocked);
+        s.Currency.AddCurrency(GameParamType.Hard, 20f, GetRewardPlace.None);
+        Assert.True(hard.Unlocked);
     }
 
     private static (MapBlocksConfigs map, MapBlockView edge, MapBlockView second, TycoonRoomOpenedView[] rooms) Blocks()

@@ -63,6 +63,9 @@ public sealed class BusWardenClaimerBehaviour : BaseCharacterBehaviour
     /// <summary>Raised when the warden is back at the bus.</summary>
     public event Action<BusWardenClaimerBehaviour>? OnEndClaiming;
 
+    /// <summary>Raised for each prisoner the warden sends to the bus, so the bus can wait until it is aboard.</summary>
+    public event Action<IDepartingPrisoner>? PrisonerSent;
+
     public LogicState Step => _logicState;
 
     public ClaimState Claim => _claimState;
@@ -72,8 +75,10 @@ public sealed class BusWardenClaimerBehaviour : BaseCharacterBehaviour
 
     public override void InitSceneObjects()
     {
-        _transitPoint = _points.GetPoint(PointType.PrisonerClaimPoint, true);
-        if (_transitPoint == null) Log.Error("[Characters] The station has no free claim point; the bus warden cannot reach block C.");
+        // The regular bus's warden and the order bus's cop may be out at once: each takes a free claim point,
+        // and when both are taken the second shares one rather than stay on its bus.
+        _transitPoint = _points.GetPoint(PointType.PrisonerClaimPoint, true) ?? _points.GetPoint(PointType.PrisonerClaimPoint, false);
+        if (_transitPoint == null) Log.Error("[Characters] The station has no claim point; the bus warden cannot reach block C.");
         _blockCQueueBlock = _roomQueueSystem.GetQueueBlock(DepartureWardenBehaviour.BlockCRoomId, QueueRoomType.TycoonRoom, 1);
     }
 
@@ -139,6 +144,7 @@ public sealed class BusWardenClaimerBehaviour : BaseCharacterBehaviour
         foreach (var prisoner in _prisoners) prisoner.ArrivedToBus -= _prisonerArrivedToBus;
         _prisoners.Clear();
         OnEndClaiming = null;
+        PrisonerSent = null;
         // The bus takes the character away: the points it stood on or walked to are given back.
         FreeLastPoint();
         base.DeSpawnBehaviour();
@@ -180,6 +186,7 @@ public sealed class BusWardenClaimerBehaviour : BaseCharacterBehaviour
         {
             var prisoner = _prisoners[i];
             prisoner.ArrivedToBus += _prisonerArrivedToBus;
+            PrisonerSent?.Invoke(prisoner);
             prisoner.GoToTransitExitBus(false, i == _prisoners.Count - 1 ? _lastPrisonerArrived : null);
         }
         Invoke.StartInvoke(_moveToBus, MoveDelayTime, false);
@@ -215,6 +222,7 @@ public sealed class BusWardenClaimerBehaviour : BaseCharacterBehaviour
                     block.ClaimNeedResource(prisoner);
                     _prisoners.Add(prisoner);
                     prisoner.ArrivedToBus += _prisonerArrivedToBus;
+                    PrisonerSent?.Invoke(prisoner);
                     if (i == k - 1 && order.IsFilled())
                     {
                         _candidates.Clear();

@@ -298,6 +298,7 @@ public sealed class ClickerRoomBubbleView : BaseView, IAnimationEventsListener
                 GameParamType.CharacterCards => $"Character{reward.Id}Icon",
                 GameParamType.RoomCards => $"ClickerRoom{reward.Id}Large",
                 GameParamType.Tokens => "coin",
+                GameParamType.Hard => "Hard",
                 _ => null,
             };
             if (icon != null && _rewardIcon != null)

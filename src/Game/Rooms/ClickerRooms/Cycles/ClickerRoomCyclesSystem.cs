@@ -147,10 +147,7 @@ public sealed class ClickerRoomCyclesSystem : IInitGameLogic, IInitSceneObjects,
         }
     }
 
-    /// <summary>
-    /// Built rooms start (or show the cash they held); a room not built yet starts when it is bought, or at
-    /// the latest when the first prisoner is sent to it.
-    /// </summary>
+    /// <summary>Built rooms start (or show the cash they held); a room not built yet starts when it is bought.</summary>
     public void InitSceneObjects()
     {
         foreach (var cycle in _cycles)
@@ -179,10 +176,13 @@ public sealed class ClickerRoomCyclesSystem : IInitGameLogic, IInitSceneObjects,
         _soft = null;
     }
 
-    public void WriteSave(List<ClickerCycleData> into)
+    /// <summary>One record per cycle, in room order, for the level save.</summary>
+    public List<ClickerCycleData> GetSaveData()
     {
+        var records = new List<ClickerCycleData>(_cycles.Count);
         foreach (var c in _cycles)
-            into.Add(new ClickerCycleData { RoomId = c.Room.Config.RoomId, Amount = c.Amount, ResourceIn = c.ResourceIn, ResourceOut = c.ResourceOut });
+            records.Add(new ClickerCycleData { RoomId = c.Room.Config.RoomId, Amount = c.Amount, ResourceIn = c.ResourceIn, ResourceOut = c.ResourceOut });
+        return records;
     }
 
     public void SetAmount(int roomId, float amount, int resourceIn, int resourceOut)
@@ -202,6 +202,14 @@ public sealed class ClickerRoomCyclesSystem : IInitGameLogic, IInitSceneObjects,
         var cycle = Find(room);
         if (cycle == null) return;
         cycle.Armed = true;
+        // Cash the room held for a tap is paid now: an automated room shows no income bubble to tap.
+        if (cycle.Amount > 0f)
+        {
+            _cashFx?.Spawn(BubblePosition(cycle));
+            _currency.AddCurrency(room.Config.IncomeType, cycle.Amount, GetRewardPlace.RoomIncome);
+            cycle.Amount = 0f;
+            cycle.ClickerRoomBubble.HideIncomeBubble();
+        }
         SetupBubbleSprite(cycle);
         if (IsEnoughResource(cycle))
         {
@@ -215,13 +223,8 @@ public sealed class ClickerRoomCyclesSystem : IInitGameLogic, IInitSceneObjects,
     public void TryStartCycle(IClickerRoom room)
     {
         var cycle = Find(room);
-        if (cycle == null) return;
-        if (!cycle.Armed)
-        {
-            Arm(cycle);
-            return;
-        }
-        if (cycle.Progress.IsActive) return;
+        // A room not built yet waits for its purchase, whoever asks.
+        if (cycle == null || !cycle.Armed || cycle.Progress.IsActive) return;
         if (room.Automate) ShowAutomate(cycle);
         TryStartCycle(cycle);
     }
@@ -229,9 +232,7 @@ public sealed class ClickerRoomCyclesSystem : IInitGameLogic, IInitSceneObjects,
     public void OnResourceArrivedToEnter(IClickerRoom room)
     {
         var cycle = Find(room);
-        if (cycle == null) return;
-        if (!cycle.Armed) Arm(cycle);
-        if (cycle.Progress.IsActive || cycle.Amount != 0f) return;
+        if (cycle == null || !cycle.Armed || cycle.Progress.IsActive || cycle.Amount != 0f) return;
         cycle.ClickerRoomBubble.HideResourceBubble();
         cycle.ClickerRoomBubble.ShowProgressBar();
         if (room.Automate) ShowAutomate(cycle);
@@ -399,7 +400,8 @@ public sealed class ClickerRoomCyclesSystem : IInitGameLogic, IInitSceneObjects,
         Cycle? cycle = null;
         foreach (var c in _cycles)
             if (ReferenceEquals(c.ClickerRoomBubble, bubble)) { cycle = c; break; }
-        if (cycle == null) return;
+        // A second tap on the same bubble, or one on a room holding nothing, pays nothing.
+        if (cycle == null || cycle.Amount <= 0f) return;
         var room = cycle.Room;
         // What the room earns now, so an upgrade made while the cash waited is paid in full.
         _currency.AddCurrency(room.Config.IncomeType, CycleValue(room), GetRewardPlace.RoomIncome);

@@ -26,13 +26,13 @@ public sealed class ClickerRoomProductionCyclesSystem : IInitGameLogic, IClicker
         public void Init() => Progress.CompletedEvent += () => OnCompletedCycle?.Invoke(this);
     }
 
-    private readonly IClickerRoomsFactory? _rooms;
+    private readonly IClickerRoomsFactory _rooms;
     private readonly GameProgressFactory _progressFactory;
     private readonly IMath _math;
     private readonly List<Cycle> _cycles = new();
     private readonly Action<Cycle> _onCompleted;
 
-    public ClickerRoomProductionCyclesSystem(GameProgressFactory progressFactory, IMath math, IClickerRoomsFactory? rooms = null)
+    public ClickerRoomProductionCyclesSystem(GameProgressFactory progressFactory, IMath math, IClickerRoomsFactory rooms)
     {
         _progressFactory = progressFactory;
         _math = math;

@@ -21,7 +21,9 @@ public sealed class TycoonRoomWindow : BaseWindow
     private readonly List<TycoonRoomItemUI> _windowItems = new();
     private readonly List<TycoonItem> _items = new();
     private readonly List<PointView> _points = new();
-    private readonly Action _onUpdateSoft;
+    // One handler per currency, made the first time a room priced in it is shown and kept for the window's life.
+    private readonly Dictionary<GameParamType, Action> _onCurrencyChanged = new();
+    private readonly List<GameParam> _watched = new();
 
     private GameResources? _resources;
     private CurrencySystem? _currency;
@@ -29,12 +31,9 @@ public sealed class TycoonRoomWindow : BaseWindow
     private GameCamera? _camera;
     private IMath? _math;
     private GameFlags? _flags;
-    private GameParam? _soft;
     private TycoonRoomView? _roomView;
     private int _buttonColliderId;
     private bool _focused;
-
-    public TycoonRoomWindow() => _onUpdateSoft = OnUpdateSoft;
 
     public TycoonRoomView? RoomView => _roomView;
     public int ButtonColliderId => _buttonColliderId;
@@ -45,8 +44,8 @@ public sealed class TycoonRoomWindow : BaseWindow
     public UiText? RoomDescText => _roomDescText;
 
     [Inject]
-    public void Construct(GameResources? resources = null, CurrencySystem? currency = null,
-        TycoonItemsFactory? itemsFactory = null, GameCamera? camera = null, IMath? math = null, GameFlags? flags = null)
+    public void Construct(GameResources resources, CurrencySystem currency,
+        TycoonItemsFactory itemsFactory, GameCamera camera, IMath math, GameFlags flags)
     {
         _resources = resources;
         _currency = currency;
@@ -94,10 +93,7 @@ public sealed class TycoonRoomWindow : BaseWindow
             return;
         }
 
-        UnsubscribeSoft();
-        _soft = _currency?.Soft;
-        if (_soft != null) _soft.UpdatedEvent += _onUpdateSoft;
-
+        UnsubscribeCurrencies();
         _items.Clear();
         if (_itemsFactory != null)
         {
@@ -105,6 +101,7 @@ public sealed class TycoonRoomWindow : BaseWindow
             for (var i = 0; i < all.Count; i++)
                 if (all[i].Config.RoomId == room.RoomId && all[i].Config.ShowUI) _items.Add(all[i]);
         }
+        for (var i = 0; i < _items.Count; i++) Watch(_items[i].Config.PriceType);
 
         var collider = args.Length > 1 ? args[1] as ButtonCollider : null;
         _buttonColliderId = collider?.Id ?? 0;
@@ -118,7 +115,7 @@ public sealed class TycoonRoomWindow : BaseWindow
 
     public override void Close()
     {
-        UnsubscribeSoft();
+        UnsubscribeCurrencies();
         if (_focused)
         {
             _focused = false;
@@ -129,7 +126,7 @@ public sealed class TycoonRoomWindow : BaseWindow
 
     public override void ResetGameLogic()
     {
-        UnsubscribeSoft();
+        UnsubscribeCurrencies();
         _focused = false;
         _roomView = null;
         _items.Clear();
@@ -180,7 +177,8 @@ public sealed class TycoonRoomWindow : BaseWindow
         }
     }
 
-    private void RedrawItems()
+    /// <summary>Every row, or with a currency only the rows priced in it.</summary>
+    private void RedrawItems(GameParamType? priceType = null)
     {
         if (_math == null) return;
         var count = Math.Min(_windowItems.Count, _items.Count);
@@ -188,6 +186,7 @@ public sealed class TycoonRoomWindow : BaseWindow
         {
             var item = _items[i];
             var config = item.Config;
+            if (priceType != null && config.PriceType != priceType) continue;
             var price = _math.GetValue(config.PriceParamType, item.Level, config.Price, 0);
             var current = _math.GetValue(config.ParamType, item.Level, config.Value, 0);
             var next = _math.GetValue(config.ParamType, item.Level + 1, config.Value, 0);
@@ -196,13 +195,25 @@ public sealed class TycoonRoomWindow : BaseWindow
         }
     }
 
-    private void OnUpdateSoft() => RedrawItems();
+    private void Watch(GameParamType priceType)
+    {
+        var param = _currency?.GetCurrency(priceType);
+        if (param == null || _watched.Contains(param)) return;
+        if (!_onCurrencyChanged.TryGetValue(priceType, out var changed))
+        {
+            changed = () => RedrawItems(priceType);
+            _onCurrencyChanged[priceType] = changed;
+        }
+        param.UpdatedEvent += changed;
+        _watched.Add(param);
+    }
 
     private string Sprite(string key) => _resources != null ? _resources.GetSprite(key) : key;
 
-    private void UnsubscribeSoft()
+    private void UnsubscribeCurrencies()
     {
-        if (_soft != null) _soft.UpdatedEvent -= _onUpdateSoft;
-        _soft = null;
+        foreach (var param in _watched)
+            if (_onCurrencyChanged.TryGetValue(param.Type, out var changed)) param.UpdatedEvent -= changed;
+        _watched.Clear();
     }
 }

@@ -142,7 +142,7 @@ public sealed class TycoonRoomWindowTests : RoutedEventsTest
     }
 
     [Fact]
-    public void AnItemPricedInTokensIsPaidInTokensAndTheRowsWaitForTheNextCashChange()
+    public void AnItemPricedInTokensIsPaidInTokensAndItsRowRedrawsOnThatSpendWithoutACashChange()
     {
         var stage = new TycoonWindowStage();
         stage.Currency.SetValue(GameParamType.Tokens, 20f);
@@ -154,9 +154,7 @@ public sealed class TycoonRoomWindowTests : RoutedEventsTest
 
         Assert.Equal(1, row.Item!.Level);
         Assert.Equal(15f, stage.Currency.GetCurrencyValue(GameParamType.Tokens), 3);
-        Assert.Equal(L("LOCKED"), row.LevelText!.Text);
-        stage.Soft = 1f;
-        Assert.Equal(L("LVL") + " 1", row.LevelText.Text);
+        Assert.Equal(L("LVL") + " 1", row.LevelText!.Text);
     }
 
     [Theory]
