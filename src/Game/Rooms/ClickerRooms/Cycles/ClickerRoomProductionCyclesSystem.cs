@@ -87,8 +87,9 @@ public sealed class ClickerRoomProductionCyclesSystem : IInitGameLogic, IClicker
         cycle?.Progress.SetTarget(toDefault ? CycleTime(room) : ShortCycleTime);
     }
 
+    // The room card's level is what the cycle-delay math grows with, not the room's own level.
     private float CycleTime(IClickerRoom room) =>
-        _math.GetValue(GameParamType.ClickerCycleDelay, 0, room.Config.ProductionCycle, 0);
+        _math.GetValue(GameParamType.ClickerCycleDelay, room.RoomCard?.Level ?? 0, room.Config.ProductionCycle, 0);
 
     private Cycle? Find(IClickerRoom room)
     {
