@@ -89,6 +89,14 @@ internal sealed class BenchStation : IDisposable
         for (var i = 0; i < count; i++) Frame();
     }
 
+    /// <summary>The screen rectangle of a shown interface object, from the last frame's layout.</summary>
+    public UiRect? ScreenRectOf(SceneObject o)
+    {
+        foreach (var item in Ui.Items)
+            if (item.Graphic.SceneObject == o) return item.ScreenRect;
+        return null;
+    }
+
     public void Dispose()
     {
         try { Directory.Delete(Folder, true); } catch (IOException) { }

@@ -9,8 +9,9 @@ using Game.Ui;
 namespace Benchmarks;
 
 /// <summary>
-/// One frame of the shipped chase in play, a click of the play button every 0.35 s (21 frames), the runners, the track, the cross, the camera and the play window all running. The
-/// timer is set far beyond the benchmark's length so the chase stays in play throughout. The goal is 0 B a
+/// One frame of the shipped chase in play, a press of the play button every 0.35 s (21 frames) through the
+/// pointer as the desktop feeds it, the runners, the track, the cross, the camera and the play window all
+/// running. The timer is set far beyond the benchmark's length so the chase stays in play throughout. The goal is 0 B a
 /// frame: track sections recycled, runners pooled, labels formatted only when they change.
 /// </summary>
 [MemoryDiagnoser]
@@ -20,7 +21,6 @@ public class TapGameChaseBenchmark
     private const int PressEvery = 21;
     private BenchStation _station = null!;
     private int _frame;
-    private BaseButton _button = null!;
 
     [GlobalSetup]
     public void Setup()
@@ -34,12 +34,18 @@ public class TapGameChaseBenchmark
         _station.Frames(30);
         leave.Yes!.SimulateClick();
         var levels = _station.Installer.Container.Resolve<LevelSystem>();
-        for (var i = 0; i < 4000 && !(levels.SceneName == LevelSystem.MiniGameSceneName
+        var loading = _station.Installer.Container.Resolve<LoadingSystem>();
+        // The chase waits for its start under the loading screen, which takes presses until it goes.
+        for (var i = 0; i < 4000 && !(levels.SceneName == LevelSystem.MiniGameSceneName && loading.CurrentStep == null
+                 && _station.Installer.Game.State == GameSystem.GameState.Play
                  && levels.LevelContainer?.TryResolve<TapGameSystem>()?.State == TapGameSystem.GameState.WaitingForStart); i++)
             _station.Frame();
         var game = _station.Level.Resolve<TapGameSystem>();
-        _button = _station.Windows.GetWindow<TapGameWindow>()!.TapButton!;
-        _button.SimulateClick();
+        var button = _station.Windows.GetWindow<TapGameWindow>()!.TapButton!;
+        _station.Mouse.MoveTo(_station.ScreenRectOf(button.SceneObject)?.Center ?? throw new InvalidOperationException("The play button is not shown."));
+        _station.Mouse.Press();
+        _station.Frame();
+        _station.Mouse.Release();
         for (var i = 0; i < 600 && game.State != TapGameSystem.GameState.Playing; i++) _station.Frame();
         if (game.State != TapGameSystem.GameState.Playing) throw new InvalidOperationException("The chase never started.");
         // Long enough for every section to have been recycled and every pool and list to have grown.
@@ -53,7 +59,10 @@ public class TapGameChaseBenchmark
     [Benchmark]
     public void ChaseFrame()
     {
-        if (_frame++ % PressEvery == 0) _button.SimulateClick();
+        // Held for one frame, as a quick tap is.
+        var step = _frame++ % PressEvery;
+        if (step == 0) _station.Mouse.Press();
+        else if (step == 1) _station.Mouse.Release();
         _station.Frame();
     }
 }

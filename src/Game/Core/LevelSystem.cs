@@ -19,6 +19,8 @@ public sealed class LevelSystem : IInitProjectSystem, ILevelSceneRoot
     private readonly SceneSystem _sceneSystem;
     private readonly SceneWorld _world;
     private readonly LevelScope _scope;
+    private readonly InvokeQueue _invoke;
+    private readonly Func<InvokeSystem.InvokeCallback, bool> _ownedByLevel;
     private readonly Action _onSceneLoaded;
     private readonly Action _onSceneUnloaded;
     private readonly Action _loadCurrent;
@@ -29,8 +31,9 @@ public sealed class LevelSystem : IInitProjectSystem, ILevelSceneRoot
 
     public LevelSystem(GameParamFactory paramFactory, DiContainer container, ProjectSettings projectSettings,
         GameBalanceConfigs balance, Localization localization, SceneSystem sceneSystem,
-        SceneWorld world, FrameDriver driver)
+        SceneWorld world, FrameDriver driver, InvokeQueue invoke)
     {
+        _invoke = invoke;
         _paramFactory = paramFactory;
         _gameParamFactory = paramFactory;
         _projectSettings = projectSettings;
@@ -39,6 +42,7 @@ public sealed class LevelSystem : IInitProjectSystem, ILevelSceneRoot
         _sceneSystem = sceneSystem;
         _world = world;
         _scope = new LevelScope(container, driver);
+        _ownedByLevel = cb => _scope.Owns(cb.Target);
         _onSceneLoaded = OnSceneLoaded;
         _onSceneUnloaded = OnSceneUnloaded;
         _loadCurrent = LoadCurrentLevel;
@@ -163,7 +167,10 @@ public sealed class LevelSystem : IInitProjectSystem, ILevelSceneRoot
 
     private void Unload(Action then)
     {
-        // The level's systems go before its objects do.
+        // The level's systems go before its objects do. Its delayed calls go first: the level keeps stepping,
+        // paused, between the reset before a load and the unload, so a call queued then (a car held up behind
+        // another) would otherwise come due in the next scene on objects that are gone.
+        _invoke.Clear(_ownedByLevel);
         _scope.TearDown();
         if (_sceneSystem == null)
         {

@@ -7,7 +7,7 @@ namespace Game.View;
 /// level's bounds, zooms between two limits, glides to points and follows objects for the tutorial and the
 /// hints, and plays a short zoom when a level starts. Its tweens run on the game's scaled time.
 /// </summary>
-public sealed class GameCamera : Component, IInitSceneObjects, ITickableProjectSystem
+public sealed class GameCamera : Component, IInitSceneObjects, IResetGameLogic, ITickableProjectSystem
 {
     public const float ZOOM_STEP = 0.05f;
     public const float StartZoomDelay = 0.8f;
@@ -131,6 +131,17 @@ public sealed class GameCamera : Component, IInitSceneObjects, ITickableProjectS
         SetScale(_startCamSize);
         _invoke.CancelInvoke(_startZoom, true);
         _invoke.StartInvoke(_startZoom, StartZoomDelay, false);
+    }
+
+    /// <summary>
+    /// The station is left: its start zoom must not come due in the next scene, where it would hand world input
+    /// back and resize a camera that scene has taken. A zoom already under way gives its blocks back now,
+    /// before the next scene sets its own.
+    /// </summary>
+    public void ResetGameLogic()
+    {
+        _invoke.CancelInvoke(_startZoom, true);
+        KillScaleTween();
     }
 
     private void StartZoom()

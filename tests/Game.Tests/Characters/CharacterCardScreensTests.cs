@@ -1,3 +1,4 @@
+using System.Numerics;
 using Game.Tests.Core;
 
 namespace Game.Tests.Characters;
@@ -152,6 +153,18 @@ public sealed class CharacterCardScreensTests : IDisposable
         Assert.Equal(100f - price, st.Tokens, 3);
         Assert.Equal(1, boost.Counter);
         Assert.True(st.Info.Upgraded);
+
+        // The sparkle plays in the window, over the card's picture; the station's own effect waits for the celebration.
+        var burst = st.Info.LevelUpBurst!;
+        Assert.True(burst.IsPlaying);
+        var drawn = st.S.ScreenRectOf(burst.SceneObject);
+        var avatar = st.S.ScreenRectOf(st.Info.Avatar!.SceneObject)!.Value;
+        Assert.NotNull(drawn);
+        Assert.InRange(Vector2.Distance(drawn!.Value.Center, avatar.Center), 0f, 1f);
+        Assert.False(st.S.Get<CharacterLevelUpFx>().Particle?.IsPlaying ?? false);
+        st.S.Frames(60);
+        Assert.False(burst.IsPlaying);
+        Assert.Null(st.S.ScreenRectOf(burst.SceneObject));
 
         st.Info.Close();
         st.S.Frames(5);

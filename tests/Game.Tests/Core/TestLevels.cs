@@ -9,7 +9,7 @@ internal static class TestLevels
     public static LevelSystem Make(GameParamFactory? gameParams = null, GameBalanceConfigs? balance = null,
         ProjectSettings? settings = null) =>
         new(gameParams ?? new GameParamFactory(new GameParam.Pool()), new DiContainer(), settings ?? ProjectSettings.Instance,
-            balance ?? GameBalanceConfigs.Instance, new Localization(), new SceneSystem(), new SceneWorld(), new FrameDriver());
+            balance ?? GameBalanceConfigs.Instance, new Localization(), new SceneSystem(), new SceneWorld(), new FrameDriver(), new InvokeQueue());
 }
 
 /// <summary>Systems as tests make them by hand, with every service they take and none of them doing anything.</summary>

@@ -77,6 +77,8 @@ internal sealed class JetpackStage : ILevelSceneRoot
         Container.Bind<CurrencySystem>();
         Container.Bind<AdSystem>();
         Container.BindFactory(_ => new WindowsSystem(null, Balance, Tweens, this, null, Invoke));
+        Container.BindInstance(new RandomSource(1));
+        Container.BindInstance(new Prefabs());
         Container.Bind<ResourceBubbleUI.Pool>();
         Container.Bind<ResourceBubbleFactory>();
         Container.Bind<MapPointsFactory>();

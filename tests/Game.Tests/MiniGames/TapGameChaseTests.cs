@@ -140,4 +140,48 @@ public class TapGameChaseTests
         s.RunUntil(() => !s.Camera.StartZoomBlocking && s.Camera.Size == s.Camera.DefaultCamSize, 600, "the station camera kept the chase's framing");
         Assert.False(s.WorldInput.IgnoreTaps);
     }
+
+    [Fact]
+    public void YesBeforeTheStationsStartZoomBeginsLeavesTheChasesInputBlockAndCameraAlone()
+    {
+        using var s = new ShippedStation().RunUntilPlay();
+        var leave = s.Windows.OpenWindow<LeaveLocationWindow>();
+        Assert.NotNull(leave);
+        s.Frames(2);
+        Assert.False(s.Camera.StartZoomBlocking);
+        Assert.Equal(s.Camera.StartCamSize, s.Camera.Size);
+        leave!.Yes!.SimulateClick();
+        s.RunUntil(() => s.Levels.SceneName == LevelSystem.MiniGameSceneName && s.Installer.Game.State == GameSystem.GameState.Play
+                         && s.Levels.LevelContainer?.TryResolve<TapGameSystem>()?.State == TapGameSystem.GameState.WaitingForStart,
+            4000, "the chase never waited for its start");
+        var size = s.Camera.Size;
+
+        s.TryRunFor(() => false, GameCamera.StartZoomDelay + GameCamera.StartZoomDuration + 0.5f);
+        Assert.False(s.Camera.StartZoomBlocking);
+        Assert.Equal(size, s.Camera.Size);
+        Assert.True(s.WorldInput.IgnoreTaps, "the station camera gave world taps back during the chase");
+        Assert.True(s.WorldInput.IgnoreDrag, "the station camera gave world drags back during the chase");
+        Assert.Equal(TapGameSystem.GameState.WaitingForStart, s.Get<TapGameSystem>().State);
+    }
+
+    [Fact]
+    public void AStationCallQueuedAfterTheResetBeforeTheChaseIsDroppedWhenTheStationUnloads()
+    {
+        using var s = new ShippedStation().RunToStartView();
+        var invoke = s.Container.Resolve<InvokeQueue>();
+        var loading = s.Container.Resolve<LoadingSystem>();
+        // The station keeps stepping, paused, between its reset and its unload; anything it queues then is its own.
+        var system = s.Level.ResolveAll<IInitSceneObjects>().First(x => x is not GameCamera);
+        InvokeSystem.InvokeCallback late = system.InitSceneObjects;
+        loading.StepStarted += step =>
+        {
+            if (step is UnloadLevelComponent) invoke.StartInvoke(late, 100f, false);
+        };
+        var leave = s.Windows.OpenWindow<LeaveLocationWindow>();
+        s.Frames(2);
+        leave!.Yes!.SimulateClick();
+        s.RunUntil(() => s.Levels.SceneName == LevelSystem.MiniGameSceneName && s.Installer.Game.State == GameSystem.GameState.Play
+                         && loading.CurrentStep == null, 4000, "the chase never came into play");
+        Assert.False(invoke.IsExisting(late), "a call of the station left behind is still queued in the chase");
+    }
 }

@@ -102,7 +102,7 @@ public sealed class ProjectInstaller : IInitializable, IFrameStep
         Row(20, Found<SoundSystem>()),
         Row(21, Found<SceneSystem>()),
         // The camera and the input take each other.
-        Row(22, Found<GameCamera>(injectWhenBuilt: true).In(Phases.ProjectTick | Phases.SceneObjects)),
+        Row(22, Found<GameCamera>(injectWhenBuilt: true).In(Phases.ProjectTick | Phases.SceneObjects | Phases.Reset)),
         Row(23, Found<ConnectionSystem>().In(Phases.ProjectTick)),
         // The player's small stored settings (consent), read by the privacy step.
         Own<StoredSettings>(),

@@ -10,7 +10,7 @@ public sealed class ClickerRoomTabletSystem : IInitGameLogic
     private readonly GameBalanceConfigs _balance;
     private readonly CurrencySystem _currencySystem;
     private readonly ClickerRoomsFactory _factory;
-    private readonly LevelSystem? _levelSystem;
+    private readonly LevelSystem _levelSystem;
     private readonly List<ClickerRoomTabletView> _tablets = new();
     private readonly List<ClickerRoomTabletView> _found = new();
     private readonly Action _onSoftUpdate;
@@ -18,7 +18,7 @@ public sealed class ClickerRoomTabletSystem : IInitGameLogic
     private GameParam? _soft;
 
     public ClickerRoomTabletSystem(GameBalanceConfigs balance, CurrencySystem currencySystem, ClickerRoomsFactory factory,
-        LevelSystem? levelSystem = null)
+        LevelSystem levelSystem)
     {
         _balance = balance;
         _currencySystem = currencySystem;

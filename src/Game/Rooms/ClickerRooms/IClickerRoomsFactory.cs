@@ -9,6 +9,8 @@ public interface IClickerRoom
     /// <summary>The room pays without a tap.</summary>
     bool Automate { get; }
     RoomViewConfig Config { get; }
+    /// <summary>The room's card; a room without one counts as card level 0.</summary>
+    IRoomCard? RoomCard => null;
 }
 
 /// <summary>The level's clicker rooms in factory order.</summary>

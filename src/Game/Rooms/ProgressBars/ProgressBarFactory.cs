@@ -4,12 +4,12 @@ namespace Game.Rooms;
 public sealed class ProgressBarFactory : IProgressBarFactory
 {
     private readonly ProgressBarView.Pool _pool;
-    private readonly ILevelSceneRoot? _levels;
+    private readonly ILevelSceneRoot _levels;
     private readonly List<ProgressBarView> _progressBars = new();
     private WorldSpaceCanvas? _canvas;
     private bool _warned;
 
-    public ProgressBarFactory(ProgressBarView.Pool pool, ILevelSceneRoot? levels = null)
+    public ProgressBarFactory(ProgressBarView.Pool pool, ILevelSceneRoot levels)
     {
         _pool = pool;
         _levels = levels;

@@ -89,7 +89,7 @@ public sealed class ProgressBarView : BaseView, IProgressBarView
 
         private readonly GameResources? _resources;
 
-        public Pool(ILevelSceneRoot levels, GameResources? resources = null, Prefabs? prefabs = null)
+        public Pool(ILevelSceneRoot levels, GameResources resources, Prefabs prefabs)
             : base(ViewPools.Group(levels, GroupName), InitialCount, prefabs)
         {
             _resources = resources;

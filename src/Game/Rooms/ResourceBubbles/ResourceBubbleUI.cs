@@ -152,11 +152,11 @@ public sealed class ResourceBubbleUI : BaseUIView
         private readonly Tweens? _tweens;
         private readonly RandomSource _random;
 
-        public Pool(ILevelSceneRoot levels, Tweens? tweens = null, RandomSource? random = null, Prefabs? prefabs = null)
+        public Pool(ILevelSceneRoot levels, Tweens tweens, RandomSource random, Prefabs prefabs)
             : base(ViewPools.Group(levels, GroupName), InitialCount, prefabs)
         {
             _tweens = tweens;
-            _random = random ?? new RandomSource();
+            _random = random;
         }
 
         public ResourceBubbleUI Spawn(SceneObject? parent, Vector3 start, Vector3 target, string icon, float delay)

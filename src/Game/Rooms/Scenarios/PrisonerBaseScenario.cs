@@ -54,16 +54,16 @@ public class PrisonerBaseScenario : AnimationScenario, IPrisonerScenario
     public GameProgress? Timer => _gameProgress;
 
     [Inject]
-    public void Construct(GameProgressFactory? progress = null, IClickerRoomCycleTime? cycles = null,
-        IScenarioCharacterCards? cards = null, CharactersFactory? characters = null, Tweens? tweens = null,
-        InvokeQueue? invoke = null)
+    public void Construct(GameProgressFactory progress, IClickerRoomCycleTime cycles,
+        IScenarioCharacterCards cards, CharactersFactory characters, Tweens tweens,
+        InvokeQueue invoke)
     {
         _progress = progress;
         Cycles = cycles;
         _characterCardSystem = cards;
         _charactersFactory = characters;
         _tweens = tweens;
-        _invoke = invoke ?? InvokeSystem.Shared;
+        _invoke = invoke;
         // The scene's flashes and glows are drawn clips that need the same clock to play.
         if (tweens == null) return;
         _clips.Clear();

@@ -7,12 +7,12 @@ namespace Game.Rooms;
 public sealed class TycoonItemMultipleViewsFactory : IInitGameLogic, IInitSceneObjects
 {
     private readonly TycoonItemsFactory _items;
-    private readonly ILevelSceneRoot? _levels;
-    private readonly DiContainer? _container;
+    private readonly ILevelSceneRoot _levels;
+    private readonly DiContainer _container;
     private readonly List<TycoonItemMultipleView> _views = new();
     private readonly Action<ITycoonItem> _onUpgradeItem;
 
-    public TycoonItemMultipleViewsFactory(TycoonItemsFactory items, ILevelSceneRoot? levels = null, DiContainer? container = null)
+    public TycoonItemMultipleViewsFactory(TycoonItemsFactory items, ILevelSceneRoot levels, DiContainer container)
     {
         _items = items;
         _levels = levels;

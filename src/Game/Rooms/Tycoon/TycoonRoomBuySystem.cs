@@ -7,10 +7,10 @@ namespace Game.Rooms;
 public sealed class TycoonRoomBuySystem : IInitSceneObjects
 {
     private readonly TycoonRoomFactory _rooms;
-    private readonly CurrencySystem? _currency;
+    private readonly CurrencySystem _currency;
     private readonly Action<TycoonRoomView> _unlock;
 
-    public TycoonRoomBuySystem(TycoonRoomFactory rooms, CurrencySystem? currency = null)
+    public TycoonRoomBuySystem(TycoonRoomFactory rooms, CurrencySystem currency)
     {
         _rooms = rooms;
         _currency = currency;

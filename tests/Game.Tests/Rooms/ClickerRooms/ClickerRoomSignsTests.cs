@@ -24,7 +24,7 @@ public class ClickerRoomSignsTests
             Cash.SetValue(GameParamType.Soft, soft);
             Rooms = new ClickerRoomsFactory(c.Resolve<GameBalanceConfigs>(), new SceneRootStub(Station.Root));
             Rooms.InitGameLogic();
-            Signs = new ClickerRoomTabletSystem(c.Resolve<GameBalanceConfigs>(), Cash, Rooms) { LevelId = () => 1 };
+            Signs = new ClickerRoomTabletSystem(c.Resolve<GameBalanceConfigs>(), Cash, Rooms, TestLevels.Make()) { LevelId = () => 1 };
             Signs.InitGameLogic();
             save?.Invoke(Rooms);
             Buy = new ClickerRoomBuySystem(Cash, Rooms, invoke: new InvokeQueue());

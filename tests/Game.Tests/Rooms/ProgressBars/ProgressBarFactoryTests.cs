@@ -27,7 +27,7 @@ public class ProgressBarFactoryTests
         var s = new FeedbackScene();
         var cycles = new Cycles();
         s.LevelTick.Add(cycles);
-        var pool = new ProgressBarView.Pool(s, new GameResources { Sprites = { "TycoonRoom2" }, Placeholder = "Placeholder" });
+        var pool = new ProgressBarView.Pool(s, new GameResources { Sprites = { "TycoonRoom2" }, Placeholder = "Placeholder" }, new Prefabs());
         pool.Prewarm();
         var bars = new ProgressBarFactory(pool, s);
         Assert.Equal(20, pool.FreeCount);

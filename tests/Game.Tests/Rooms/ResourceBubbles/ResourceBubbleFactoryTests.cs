@@ -13,7 +13,7 @@ public class ResourceBubbleFactoryTests
         var s = new FeedbackScene();
         var configs = new SceneObject("Bubbles", s.Root).AddComponent<ResourceBubbleConfigs>();
         configs.Configs.AddRange(setups);
-        var pool = new ResourceBubbleUI.Pool(s, s.Tweens, new RandomSource(7));
+        var pool = new ResourceBubbleUI.Pool(s, s.Tweens, new RandomSource(7), new Prefabs());
         pool.Prewarm();
         return (s, pool, new ResourceBubbleFactory(pool, s));
     }

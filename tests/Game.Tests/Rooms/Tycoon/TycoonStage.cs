@@ -85,7 +85,7 @@ internal sealed class TycoonStage : ILevelSceneRoot
         Rooms = new TycoonRoomFactory(Balance, this);
         Buy = new TycoonRoomBuySystem(Rooms, Currency);
         Items = new TycoonItemsFactory(Balance);
-        ItemViews = new TycoonItemMultipleViewsFactory(Items, this);
+        ItemViews = new TycoonItemMultipleViewsFactory(Items, this, new DiContainer());
     }
 
     public SceneObject? SceneRoot => Root;

@@ -38,6 +38,7 @@ public class CharacterCardInfoWindow : BaseWindow
     [SerializeField] private UiImage? _qualityBack;
     [SerializeField] private UiImage? _windowFrame;
     [SerializeField] private UiImage? _qualityCard;
+    [SerializeField] private UiBurst? _levelUpBurst;
     [SerializeField] private Color4 _commonColor = new(0.55f, 0.6f, 0.66f, 1f);
     [SerializeField] private Color4 _rareColor = new(0.25f, 0.55f, 0.95f, 1f);
     [SerializeField] private Color4 _epicColor = new(0.62f, 0.35f, 0.9f, 1f);
@@ -56,7 +57,6 @@ public class CharacterCardInfoWindow : BaseWindow
     private WindowsSystem _windows = null!;
     private InvokeQueue _invoke = null!;
     private CharacterCardUI.CardServices _services = null!;
-    private CharacterLevelUpFx? _levelUpFx;
     private BuyResourcesRequest? _request;
 
     private string _levelStr = LevelToken;
@@ -78,11 +78,10 @@ public class CharacterCardInfoWindow : BaseWindow
         _onBuyResources = OnBuyResources;
     }
 
-    /// <param name="levelUpFx">The window's level-up sparkle; the scene may place none.</param>
     [Inject]
     public void Construct(CharacterCardSystem cardSystem, CharacterCardAnimationSystem celebration, IBoostSystem boosts,
         CurrencySystem currency, CalculateHardCurrency hardPrice, WindowsSystem windows, InvokeQueue invoke, IMath math,
-        LevelSystem levels, GameResources resources, CharacterLevelUpFx? levelUpFx = null)
+        LevelSystem levels, GameResources resources)
     {
         _cardSystem = cardSystem;
         _celebration = celebration;
@@ -91,7 +90,6 @@ public class CharacterCardInfoWindow : BaseWindow
         _hardPrice = hardPrice;
         _windows = windows;
         _invoke = invoke;
-        _levelUpFx = levelUpFx;
         _services = new CharacterCardUI.CardServices(math, currency, levels, resources);
         _request = new BuyResourcesRequest(windows);
     }
@@ -103,6 +101,8 @@ public class CharacterCardInfoWindow : BaseWindow
     public UiText? LevelText => _level;
     public UiText? ProgressText => _progressText;
     public bool Upgraded => _upgraded;
+    public UiImage? Avatar => _avatar;
+    public UiBurst? LevelUpBurst => _levelUpBurst;
 
     public override void Init()
     {
@@ -174,6 +174,7 @@ public class CharacterCardInfoWindow : BaseWindow
         _invoke?.CancelInvoke(_closeLater, true);
         _awaitsPurchase = false;
         _card = null;
+        _levelUpBurst?.Stop();
     }
 
     private Color4 QualityColor(CharacterCardQuality quality) => quality switch
@@ -324,7 +325,9 @@ public class CharacterCardInfoWindow : BaseWindow
 
     private void PlayUpgradeEffect()
     {
-        if (_levelUpFx != null && _avatar != null) _levelUpFx.Show(_avatar.SceneObject.Position);
+        // The sparkle is the window's own, over the card; the station's level-up effect stays for the
+        // celebration at the policeman once the window has closed.
+        _levelUpBurst?.Play(Tweens);
         Shake(_bonus?.SceneObject);
         Shake(_avatar?.SceneObject);
     }

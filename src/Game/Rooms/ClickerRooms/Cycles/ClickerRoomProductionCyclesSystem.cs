@@ -26,13 +26,13 @@ public sealed class ClickerRoomProductionCyclesSystem : IInitGameLogic, IClicker
         public void Init() => Progress.CompletedEvent += () => OnCompletedCycle?.Invoke(this);
     }
 
-    private readonly IClickerRoomsFactory? _rooms;
+    private readonly IClickerRoomsFactory _rooms;
     private readonly GameProgressFactory _progressFactory;
     private readonly IMath _math;
     private readonly List<Cycle> _cycles = new();
     private readonly Action<Cycle> _onCompleted;
 
-    public ClickerRoomProductionCyclesSystem(GameProgressFactory progressFactory, IMath math, IClickerRoomsFactory? rooms = null)
+    public ClickerRoomProductionCyclesSystem(GameProgressFactory progressFactory, IMath math, IClickerRoomsFactory rooms)
     {
         _progressFactory = progressFactory;
         _math = math;
@@ -87,8 +87,9 @@ public sealed class ClickerRoomProductionCyclesSystem : IInitGameLogic, IClicker
         cycle?.Progress.SetTarget(toDefault ? CycleTime(room) : ShortCycleTime);
     }
 
+    // The room card's level is what the cycle-delay math grows with, not the room's own level.
     private float CycleTime(IClickerRoom room) =>
-        _math.GetValue(GameParamType.ClickerCycleDelay, 0, room.Config.ProductionCycle, 0);
+        _math.GetValue(GameParamType.ClickerCycleDelay, room.RoomCard?.Level ?? 0, room.Config.ProductionCycle, 0);
 
     private Cycle? Find(IClickerRoom room)
     {

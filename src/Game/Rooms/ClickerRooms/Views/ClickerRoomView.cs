@@ -27,7 +27,7 @@ public sealed class ClickerRoomView : BaseRoomView, IClickerRoom, IPrisonerScena
     public IPrisonerScenario? Scenario => GetComponent<PrisonerBaseScenario>();
 
     [Inject]
-    public void Construct(WindowsSystem? windows = null) => _windows = windows;
+    public void Construct(WindowsSystem windows) => _windows = windows;
 
     public override void ResultClickRoom(ButtonCollider collider)
     {

@@ -44,8 +44,8 @@ public sealed class TycoonRoomWindow : BaseWindow
     public UiText? RoomDescText => _roomDescText;
 
     [Inject]
-    public void Construct(GameResources? resources = null, CurrencySystem? currency = null,
-        TycoonItemsFactory? itemsFactory = null, GameCamera? camera = null, IMath? math = null, GameFlags? flags = null)
+    public void Construct(GameResources resources, CurrencySystem currency,
+        TycoonItemsFactory itemsFactory, GameCamera camera, IMath math, GameFlags flags)
     {
         _resources = resources;
         _currency = currency;
