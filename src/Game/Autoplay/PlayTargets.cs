@@ -8,8 +8,8 @@ namespace Game.Autoplay;
 /// Where a person's first-minute presses land right now, in window pixels, for a player outside the process
 /// (CI's synthesized mouse): the first clicker room's build sign or the room once built, its level and cash
 /// bubble, the top window with its close button and, in the room's window, its upgrade button when it can be
-/// pressed; with the cash and whether the view is at rest. One "name value..."
-/// line each; a target that is not there has no line.
+/// pressed; with the cash and whether the view is at rest; while the first-start tutorial runs, its step and
+/// where the press it waits for lands. One "name value..." line each; a target that is not there has no line.
 /// </summary>
 public sealed class PlayTargets
 {
@@ -55,6 +55,7 @@ public sealed class PlayTargets
         _lastAt = at;
         _lastSize = size;
         Line("still", still ? "1" : "0");
+        DescribeTutorial(level, main);
         if (window != null)
         {
             Line("window", window.GetType().Name);
@@ -85,6 +86,39 @@ public sealed class PlayTargets
             }
         }
         return _text.ToString();
+    }
+
+    /// <summary>
+    /// While the station's tutorial runs: its step, and where the press it waits for lands (its tip, the button it
+    /// allows, or what its arrow floats over in the station). A step that waits for the world has no press.
+    /// </summary>
+    private void DescribeTutorial(DiContainer level, Camera main)
+    {
+        var tutorial = level.TryResolve<TutorialSystem>();
+        if (tutorial is not { IsRunning: true } || tutorial.CurrentRow is not { } row) return;
+        Line("tutorial", row.StepId.ToString(CultureInfo.InvariantCulture));
+        if (PressPoint(tutorial, level, main) is { } at) Point("press", at);
+    }
+
+    private Vector2? PressPoint(TutorialSystem tutorial, DiContainer level, Camera main)
+    {
+        BaseButton? button = tutorial.PendingCondition switch
+        {
+            BaseTutorialSystem.TutorialNextStepCondition.Tap => _windows.GetWindow<TutorialWindow>()?.Button,
+            BaseTutorialSystem.TutorialNextStepCondition.PressedButton => tutorial.PendingEndObject as BaseButton,
+            BaseTutorialSystem.TutorialNextStepCondition.UIClosed when tutorial.PendingEndObject is Type t && t == typeof(NewTaskWindow)
+                => _windows.GetWindow<NewTaskWindow>()?.OkButton,
+            BaseTutorialSystem.TutorialNextStepCondition.UIClosed when tutorial.PendingEndObject is Type t && t == typeof(BoxOpeningWindow)
+                => _windows.GetWindow<BoxOpeningWindow>()?.TapButton,
+            _ => null,
+        };
+        if (button != null) return button.SceneObject.ActiveInHierarchy && ScreenRectOf(button.SceneObject) is { } rect ? rect.Center : null;
+        var arrow = level.TryResolve<TutorialArrow>();
+        if (arrow is not { IsShown: true, InWorld: true, Target: { } target }) return null;
+        // A room is pressed beside its cash bubble, a bubble on its button.
+        if (target.GetComponent<ClickerRoomView>() != null) return main.WorldToScreenPoint(ColliderCentre(target) + new Vector3(0f, 0f, -1f));
+        var bubble = target.GetComponent<ClickerRoomBubbleView>()?.Button;
+        return main.WorldToScreenPoint(bubble?.SceneObject.Position ?? target.Position);
     }
 
     private BaseWindow? TopWindow()

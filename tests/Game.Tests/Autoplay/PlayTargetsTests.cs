@@ -75,6 +75,28 @@ public sealed class PlayTargetsTests
         s.Tap(Point(Read(targets), "close"));
         s.RunUntil(() => !s.Windows.IsWindowOpened(), 240, "the told close button closed nothing");
     }
+    /// <summary>Pressing only where the told "press" point stands plays the first-start tutorial to its end.</summary>
+    [Fact]
+    public void Presses_on_the_told_tutorial_point_play_the_tutorial_through()
+    {
+        using var s = new ShippedStation(tutorial: true).RunUntilPlay();
+        var targets = new PlayTargets(s.Ui, s.Levels, s.Windows, s.Camera, s.Installer.Game);
+        var tutorial = s.Get<TutorialSystem>();
+        var end = s.Simulated + 300f;
+        while (tutorial.IsRunning)
+        {
+            Assert.True(s.Simulated < end, $"the tutorial stands at step {tutorial.CurrentRow?.StepId}: {targets.Describe()}");
+            Read(targets);
+            s.Frames(2);
+            var t = Read(targets);
+            Assert.Equal(tutorial.CurrentRow!.StepId.ToString(CultureInfo.InvariantCulture), t["tutorial"][0]);
+            // As the CI's player presses: then it lets the game answer for half a second.
+            if (t["still"][0] == "1" && t.ContainsKey("press")) s.Tap(Point(t, "press"));
+            s.Frames(30);
+        }
+        Assert.False(Read(targets).ContainsKey("tutorial"));
+        Assert.Equal(2, s.Get<ClickerRoomsFactory>().GetById(1)!.Level);
+    }
 }
 
 /// <summary>The run summary's figures follow the station: cash, rooms built, prisoners gone through, who is alive.</summary>
