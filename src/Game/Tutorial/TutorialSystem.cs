@@ -43,7 +43,7 @@ public sealed class TutorialSystem : BaseTutorialSystem
 
     /// <summary>The prisoner timer shown while the first prisoner is led to the desk.</summary>
     [Inject]
-    public void SetPrisonerTimerView([BoundLater("the PrisonerTimerView of the station interface")] IPrisonerTimerView? view = null) =>
+    public void SetPrisonerTimerView(IPrisonerTimerView view) =>
         _world.PrisonerTimerView = view;
 
     /// <summary>The task list window's task area and buttons, as the steps find them.</summary>

@@ -57,7 +57,9 @@ public sealed class PoliceCarNewBehaviour : BaseVehicleBehaviour
 
     public PoliceCarNewBehaviour(MapPointsFactory points, SpawnCharacterSystem spawnCharacterSystem, RoomQueueSystem roomQueueSystem,
         SpawnPrisonerSystem spawnPrisonerSystem, GameFlags flags, IMath? math = null, IBoostSystem? boostSystem = null,
-        EmotionsBubbleFactory? emotionsBubbleFactory = null, [BoundLater("the PrisonerTimerView of the station interface")] IPrisonerTimerView? prisonerTimerView = null,
+        EmotionsBubbleFactory? emotionsBubbleFactory = null,
+        // The second flow's leaner station draws no prisoner timer; the shipped stations always bind one.
+        IPrisonerTimerView? prisonerTimerView = null,
         ITycoonItemsFactory? itemsFactory = null, IClickerRoomsFactory? clickerRoomsFactory = null,
         GameBalanceConfigs? balance = null)
     {
