@@ -16,7 +16,7 @@ public sealed class CharacterCardScreensTests : IDisposable
         ButtonCollider.ResetShared();
     }
 
-    // The Part's worked values, and the tap-power row of a card below legendary counting on from its base.
+    // The design's worked values, and the tap-power row of a card below legendary counting on from its base.
     [Theory]
     [InlineData(GameParamType.Soft, CharacterCardQuality.Common, 1, 1f, 0.5f, 1f, 1f)]
     [InlineData(GameParamType.Soft, CharacterCardQuality.Common, 3, 1f, 0.5f, 1.5f, 2f)]
