@@ -19,6 +19,7 @@ public sealed class PlayTargets
     private readonly GameCamera _camera;
     private readonly GameSystem _game;
     private readonly StringBuilder _text = new();
+    private readonly TutorialPress _press;
 
     /// <summary>World units the view may drift between two looks and still count as at rest.</summary>
     public const float RestDistance = 0.001f;
@@ -33,6 +34,7 @@ public sealed class PlayTargets
         _windows = windows;
         _camera = camera;
         _game = game;
+        _press = new TutorialPress(ui, windows);
     }
 
     public string Describe()
@@ -94,31 +96,9 @@ public sealed class PlayTargets
     /// </summary>
     private void DescribeTutorial(DiContainer level, Camera main)
     {
-        var tutorial = level.TryResolve<TutorialSystem>();
-        if (tutorial is not { IsRunning: true } || tutorial.CurrentRow is not { } row) return;
-        Line("tutorial", row.StepId.ToString(CultureInfo.InvariantCulture));
-        if (PressPoint(tutorial, level, main) is { } at) Point("press", at);
-    }
-
-    private Vector2? PressPoint(TutorialSystem tutorial, DiContainer level, Camera main)
-    {
-        BaseButton? button = tutorial.PendingCondition switch
-        {
-            BaseTutorialSystem.TutorialNextStepCondition.Tap => _windows.GetWindow<TutorialWindow>()?.Button,
-            BaseTutorialSystem.TutorialNextStepCondition.PressedButton => tutorial.PendingEndObject as BaseButton,
-            BaseTutorialSystem.TutorialNextStepCondition.UIClosed when tutorial.PendingEndObject is Type t && t == typeof(NewTaskWindow)
-                => _windows.GetWindow<NewTaskWindow>()?.OkButton,
-            BaseTutorialSystem.TutorialNextStepCondition.UIClosed when tutorial.PendingEndObject is Type t && t == typeof(BoxOpeningWindow)
-                => _windows.GetWindow<BoxOpeningWindow>()?.TapButton,
-            _ => null,
-        };
-        if (button != null) return button.SceneObject.ActiveInHierarchy && ScreenRectOf(button.SceneObject) is { } rect ? rect.Center : null;
-        var arrow = level.TryResolve<TutorialArrow>();
-        if (arrow is not { IsShown: true, InWorld: true, Target: { } target }) return null;
-        // A room is pressed beside its cash bubble, a bubble on its button.
-        if (target.GetComponent<ClickerRoomView>() != null) return main.WorldToScreenPoint(ColliderCentre(target) + new Vector3(0f, 0f, -1f));
-        var bubble = target.GetComponent<ClickerRoomBubbleView>()?.Button;
-        return main.WorldToScreenPoint(bubble?.SceneObject.Position ?? target.Position);
+        if (TutorialPress.Running(level) is not { } tutorial) return;
+        Line("tutorial", tutorial.CurrentRow!.StepId.ToString(CultureInfo.InvariantCulture));
+        if (_press.Find(tutorial, level, main) is { } at) Point("press", at);
     }
 
     private BaseWindow? TopWindow()
@@ -129,23 +109,9 @@ public sealed class PlayTargets
         return null;
     }
 
-    private static Vector3 ColliderCentre(SceneObject o)
-    {
-        var collider = o.GetComponent<Collider>();
-        return collider == null ? o.Position : o.Position + collider.Center * o.LossyScale;
-    }
+    private static Vector3 ColliderCentre(SceneObject o) => TutorialPress.ColliderCentre(o);
 
-    private UiRect? ScreenRectOf(SceneObject o)
-    {
-        _ui.Layout();
-        var items = _ui.Items;
-        for (var i = 0; i < items.Count; i++)
-        {
-            var g = items[i].Graphic.SceneObject;
-            if (g == o || g.IsChildOf(o)) return items[i].ScreenRect;
-        }
-        return null;
-    }
+    private UiRect? ScreenRectOf(SceneObject o) => _press.ScreenRectOf(o);
 
     private static string Px(float v) => ((int)MathF.Round(v)).ToString(CultureInfo.InvariantCulture);
 

@@ -7,7 +7,8 @@ namespace Game.Autoplay;
 /// uses: it moves a scripted mouse to the screen pixels of bubbles, plots and buttons and presses there, so
 /// every tap goes through the interface's pointer events and the world input like a real one. Each decision
 /// it collects waiting income first, then builds or buys the cheapest affordable thing, now and then opens a
-/// built room to upgrade it, and closes every window it finds open.
+/// built room to upgrade it, and closes every window it finds open. While the first-start tutorial runs it
+/// presses only what the tutorial waits for.
 /// </summary>
 public sealed class ScriptedPlayer
 {
@@ -38,6 +39,7 @@ public sealed class ScriptedPlayer
     private int _idleDecisions;
     private int _visitIndex;
     private int _windowTaps;
+    private readonly TutorialPress _press;
 
     public ScriptedPlayer(ScriptedInput mouse, UiSystem ui, LevelSystem levels, WindowsSystem windows, GameCamera camera, GameSystem game)
     {
@@ -47,6 +49,7 @@ public sealed class ScriptedPlayer
         _windows = windows;
         _camera = camera;
         _game = game;
+        _press = new TutorialPress(ui, windows);
     }
 
     public int Taps { get; private set; }
@@ -83,6 +86,13 @@ public sealed class ScriptedPlayer
         var level = _levels.LevelContainer;
         if (level == null) return;
         if (_camera.StartZoomBlocking || _camera.IsFocus) return;
+
+        // The first-start tutorial lets only its own presses through, so while it runs the player follows it.
+        if (TutorialPress.Running(level) is { } tutorial)
+        {
+            if (GameCamera.Main is { } main && _press.Find(tutorial, level, main) is { } at) Tap(at);
+            return;
+        }
 
         var open = OpenWindow();
         if (open != null)
@@ -231,11 +241,7 @@ public sealed class ScriptedPlayer
         }
     }
 
-    private static Vector3 ColliderCentre(SceneObject o)
-    {
-        var collider = o.GetComponent<Collider>();
-        return collider == null ? o.Position : o.Position + collider.Center * o.LossyScale;
-    }
+    private static Vector3 ColliderCentre(SceneObject o) => TutorialPress.ColliderCentre(o);
 
     /// <summary>Presses where the world point shows; when it lies off the screen, drags the view towards it first.</summary>
     private bool TapWorld(Vector3 world)
@@ -263,17 +269,7 @@ public sealed class ScriptedPlayer
         return true;
     }
 
-    private UiRect? ScreenRectOf(SceneObject o)
-    {
-        _ui.Layout();
-        var items = _ui.Items;
-        for (var i = 0; i < items.Count; i++)
-        {
-            var g = items[i].Graphic.SceneObject;
-            if (g == o || g.IsChildOf(o)) return items[i].ScreenRect;
-        }
-        return null;
-    }
+    private UiRect? ScreenRectOf(SceneObject o) => _press.ScreenRectOf(o);
 
     private void Tap(Vector2 screen)
     {

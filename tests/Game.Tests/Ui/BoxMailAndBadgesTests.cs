@@ -74,6 +74,32 @@ public sealed class BoxMailAndBadgesTests : IDisposable
         Assert.False(w.IsShowing);
     }
 
+    [Fact]
+    public void A_tap_while_the_tiles_pop_in_shows_them_all_so_quick_taps_reach_the_end()
+    {
+        using var s = Station();
+        var w = s.Windows.GetWindow<BoxOpeningWindow>()!;
+        s.Windows.OpenWindow<BoxOpeningWindow>(Rewards(3));
+        for (var i = 0; i < 7; i++)
+        {
+            s.Seconds(0.2f);
+            w.GoNext();
+        }
+        Assert.Equal(BoxOpeningWindow.OpeningState.PlayRewards, w.Opening);
+
+        w.GoNext(); // the tiles start
+        s.Seconds(0.2f);
+        w.GoNext(); // before the second tile
+        Assert.Equal(BoxOpeningWindow.OpeningState.End, w.Opening);
+        Assert.All(w.Items.Skip(1).Take(3), t => Assert.True(t.SceneObject.ActiveSelf));
+        s.Seconds(2f);
+        Assert.Equal(BoxOpeningWindow.OpeningState.End, w.Opening); // no tile timer left to run
+
+        w.GoNext();
+        s.Frames(30);
+        Assert.False(w.IsShowing);
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(9)]

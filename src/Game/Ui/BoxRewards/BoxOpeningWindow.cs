@@ -110,6 +110,7 @@ public class BoxOpeningWindow : BaseWindow
         for (var i = 0; i < _items.Count; i++) _items[i].Init(i, Tweens);
         Opening = OpeningState.None;
         _next = 0;
+        _tile = 0;
         _rewards = rewards;
         foreach (var item in _items) item.Clear();
         GoNext();
@@ -159,7 +160,10 @@ public class BoxOpeningWindow : BaseWindow
                 Opening = _next < rewards.Count ? OpeningState.Animating : OpeningState.PlayRewards;
                 break;
             case OpeningState.PlayRewards:
-                PlayRewards();
+                // A tap while the tiles pop in shows the rest at once; starting them again would keep a quick
+                // tapper from ever reaching the end.
+                if (_tile == 0) PlayRewards();
+                else ShowAllTiles();
                 break;
             case OpeningState.End:
                 Close();
@@ -205,6 +209,16 @@ public class BoxOpeningWindow : BaseWindow
             return;
         }
         _invoke.StartInvoke(_showTile, TileDelay, false);
+    }
+
+    private void ShowAllTiles()
+    {
+        while (Opening == OpeningState.PlayRewards && _rewards != null)
+        {
+            _invoke.CancelInvoke(_showTile, true);
+            ShowNextTile();
+        }
+        _invoke.CancelInvoke(_showTile, true);
     }
 
     private void Present(Reward reward, int index)
