@@ -22,7 +22,7 @@ public class ClickerRoomSignsTests
             Cash = c.Resolve<CurrencySystem>();
             Cash.InitGameLogic();
             Cash.SetValue(GameParamType.Soft, soft);
-            Rooms = new ClickerRoomsFactory(c.Resolve<GameBalanceConfigs>(), new SceneRootStub(Station.Root));
+            Rooms = RoomMakers.ClickerRooms(c.Resolve<GameBalanceConfigs>(), new SceneRootStub(Station.Root));
             Rooms.InitGameLogic();
             Signs = new ClickerRoomTabletSystem(c.Resolve<GameBalanceConfigs>(), Cash, Rooms, TestLevels.Make()) { LevelId = () => 1 };
             Signs.InitGameLogic();
