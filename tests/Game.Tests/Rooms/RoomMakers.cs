@@ -25,6 +25,13 @@ internal static class RoomMakers
         return new(balance, levels, cards ?? new NoRoomCards(), scope);
     }
 
+    /// <summary>The buy effect and camera stand on their own scene object, as the station's do.</summary>
+    public static ClickerRoomBuySystem ClickerBuy(CurrencySystem cash, ClickerRoomsFactory rooms, InvokeQueue invoke)
+    {
+        var stage = new SceneObject("Buy stage");
+        return new(cash, rooms, stage.AddComponent<BuyFX>(), stage.AddComponent<GameCamera>(), invoke);
+    }
+
     public static TycoonRoomFactory TycoonRooms(GameBalanceConfigs balance, ILevelSceneRoot levels, WindowsSystem? windows = null) =>
         new(balance, levels, windows ?? new WindowsSystem(levels: levels));
 

@@ -27,7 +27,7 @@ public class ClickerRoomSignsTests
             Signs = new ClickerRoomTabletSystem(c.Resolve<GameBalanceConfigs>(), Cash, Rooms, TestLevels.Make()) { LevelId = () => 1 };
             Signs.InitGameLogic();
             save?.Invoke(Rooms);
-            Buy = new ClickerRoomBuySystem(Cash, Rooms, invoke: new InvokeQueue());
+            Buy = RoomMakers.ClickerBuy(Cash, Rooms, new InvokeQueue());
             Buy.InitSceneObjects();
             return this;
         }
