@@ -49,6 +49,31 @@ public sealed class TutorialSystem : BaseTutorialSystem
     /// <summary>The task list window's task area and buttons, as the steps find them.</summary>
     private TaskListWindow? TaskList => Windows.GetWindow<TaskListWindow>();
 
+    protected override void StartTutorialSteps(int tutorialId, int stepId)
+    {
+        RestoreScreen(tutorialId, stepId);
+        base.StartTutorialSteps(tutorialId, stepId);
+    }
+
+    // A resumed region skips the rows before its step, so what they hid or showed on the screen is set again
+    // here: the screen looks as it did when the player quit, not as a plain station does.
+    private void RestoreScreen(int tutorialId, int stepId)
+    {
+        var rows = Balance.DefaultBalance?.Tutorial;
+        if (rows == null) return;
+        foreach (var row in rows)
+        {
+            if (row.Region != tutorialId || row.StepId >= stepId) continue;
+            switch (row.StepAction)
+            {
+                case TutorialStepAction.StartTutorial: TaskList?.HideTaskContainer(); break;
+                case TutorialStepAction.ShowTasks: TaskList?.ShowTaskContainer(); break;
+                case TutorialStepAction.HideGamePlayElement: HideElements(row); break;
+                case TutorialStepAction.ShowGamePlayElement: ShowElements(row); break;
+            }
+        }
+    }
+
     protected override void SetTutorialAction(TutorialConfig config)
     {
         base.SetTutorialAction(config);

@@ -313,19 +313,27 @@ public class SaveFaultTests : SaveFolderTests
         Assert.DoesNotContain(_log.Lines, l => l.StartsWith("ERROR") || l.StartsWith("WARN"));
     }
 
-    [Theory]
-    [InlineData("room cards")]
-    [InlineData("clicker cycles")]
-    public void AFaultWhileRestoringOneSectionLeavesTheOthersRestored(string section)
+    // A full station saved, then the next start 90 s later with its level values made, ready to restore.
+    private (FakeStation Saved, SaveTestWorld Next) SaveFullStationAndStartAgain(Action<FakeStation>? change = null)
     {
         var w = new SaveTestWorld(_dir);
         var station = SaveRoundTripTests.FillFullStation(w);
+        change?.Invoke(station);
         w.NewLevel(station);
         w.SaveAndWait();
 
         var next = new SaveTestWorld(_dir) { Now = w.Now.AddSeconds(90) };
         next.Save.LoadSnapshot();
         SaveRoundTripTests.CreateLevelValues(next);
+        return (station, next);
+    }
+
+    [Theory]
+    [InlineData("room cards")]
+    [InlineData("clicker cycles")]
+    public void AFaultWhileRestoringOneSectionLeavesTheOthersRestored(string section)
+    {
+        var (station, next) = SaveFullStationAndStartAgain();
         var restored = new FakeStation();
         if (section == "room cards") restored.OnRoomCard = _ => throw new InvalidOperationException("table changed");
         else restored.OnCycles = _ => throw new InvalidOperationException("table changed");
@@ -343,15 +351,7 @@ public class SaveFaultTests : SaveFolderTests
     [Fact]
     public void ACharacterCardKeptUnderItsOldIdComesBackUnderItsNewOne()
     {
-        var w = new SaveTestWorld(_dir);
-        var station = SaveRoundTripTests.FillFullStation(w);
-        station.CharacterCards.Add(new CharacterCardData { Id = 17, Amount = 3, Level = 2 });
-        w.NewLevel(station);
-        w.SaveAndWait();
-
-        var next = new SaveTestWorld(_dir) { Now = w.Now.AddSeconds(90) };
-        next.Save.LoadSnapshot();
-        SaveRoundTripTests.CreateLevelValues(next);
+        var (_, next) = SaveFullStationAndStartAgain(s => s.CharacterCards.Add(new CharacterCardData { Id = 17, Amount = 3, Level = 2 }));
         var restored = new FakeStation();
         next.NewLevel(restored).Load(false);
 

@@ -157,6 +157,8 @@ public class TutorialFirstPlayTests
             Assert.True(tutorial.CurrentRow!.StepId >= resumed && tutorial.CurrentRow.StepId <= quitAt,
                 $"resumed at {tutorial.CurrentRow.StepId}");
             Assert.Equal(resumed, tutorial.Steps[0].Row.StepId);
+            // The screen looks as it did when the player quit: what the skipped rows hid stays hidden.
+            Assert.False(again.Windows.GetWindow<TaskListWindow>()!.ShowsTaskContainer);
             Play(again);
             Assert.False(tutorial.IsRunning);
             Assert.True(again.Container.Resolve<GameFlags>().Has(GameFlag.RandomTasksUnlocked));
