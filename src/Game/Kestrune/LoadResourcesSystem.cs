@@ -12,16 +12,16 @@ public sealed class LoadResourcesSystem : IInitSceneObjects, IClickerCyclesResto
     private readonly SpawnCharacterSystem _spawnCharacterSystem;
     private readonly CharacterLogicSystem _characterLogicSystem;
     private readonly MapPointsFactory _pointsFactory;
-    private readonly IClickerRoomCycles? _clickerRoomCyclesSystem;
-    private readonly IPrisonerOrders? _ordersSystem;
-    private readonly IClickerRoomsFactory? _clickerRoomsFactory;
-    private readonly ITycoonRoomViews? _tycoonRoomViews;
+    private readonly IClickerRoomCycles _clickerRoomCyclesSystem;
+    private readonly IPrisonerOrders _ordersSystem;
+    private readonly IClickerRoomsFactory _clickerRoomsFactory;
+    private readonly ITycoonRoomViews _tycoonRoomViews;
     private readonly List<PointView> _points = new();
     private List<ClickerCycleData> _clickerRoomData = new();
 
     public LoadResourcesSystem(SpawnCharacterSystem spawnCharacterSystem, CharacterLogicSystem characterLogicSystem,
-        MapPointsFactory pointsFactory, IClickerRoomCycles? clickerRoomCyclesSystem = null, IPrisonerOrders? ordersSystem = null,
-        IClickerRoomsFactory? clickerRoomsFactory = null, ITycoonRoomViews? tycoonRoomViews = null)
+        MapPointsFactory pointsFactory, IClickerRoomCycles clickerRoomCyclesSystem, IPrisonerOrders ordersSystem,
+        IClickerRoomsFactory clickerRoomsFactory, ITycoonRoomViews tycoonRoomViews)
     {
         _spawnCharacterSystem = spawnCharacterSystem;
         _characterLogicSystem = characterLogicSystem;
@@ -48,10 +48,9 @@ public sealed class LoadResourcesSystem : IInitSceneObjects, IClickerCyclesResto
                 if (RestoreInClickerRoom(room, record.RoomId, PointType.ClickerRoomEnterPoint, false)) placedIn++;
             for (var i = 0; i < record.ResourceOut; i++)
                 if (RestoreInClickerRoom(room, record.RoomId, PointType.ClickerRoomExitPoint, true)) placedOut++;
-            _clickerRoomCyclesSystem?.SetAmount(record.RoomId, record.Amount, placedIn, placedOut);
+            _clickerRoomCyclesSystem.SetAmount(record.RoomId, record.Amount, placedIn, placedOut);
         }
 
-        if (_ordersSystem == null) return;
         // Every order prisoner goes to the cells of tycoon room 3 and keeps the kind it was saved with.
         foreach (var resource in _ordersSystem.Resources)
             for (var i = 0; i < resource.Amount; i++)
@@ -76,7 +75,6 @@ public sealed class LoadResourcesSystem : IInitSceneObjects, IClickerCyclesResto
 
     private IClickerRoom? FindClickerRoom(int roomId)
     {
-        if (_clickerRoomsFactory == null) return null;
         foreach (var room in _clickerRoomsFactory.Views)
             if (room.RoomId == roomId) return room;
         return null;
@@ -94,7 +92,7 @@ public sealed class LoadResourcesSystem : IInitSceneObjects, IClickerCyclesResto
 
     private PointView? FreePointInTycoonRoom(int roomId, PointType type)
     {
-        if (_tycoonRoomViews == null || !_tycoonRoomViews.GetRoomPoints(roomId, _points)) return null;
+        if (!_tycoonRoomViews.GetRoomPoints(roomId, _points)) return null;
         return FreePoint(type);
     }
 

@@ -13,11 +13,12 @@ public sealed class SpawnPrisonerSystem : IInitGameLogic, IInitSceneObjects
     private readonly VehicleLogicSystem _vehicleLogic;
     private readonly GameFlags _flags;
     private readonly ProjectSettings _settings;
-    private readonly ITycoonItemsFactory? _tycoonItemsFactory;
-    private readonly IMath? _math;
-    private readonly LevelSystem? _levelSystem;
-    private readonly GameBalanceConfigs? _balance;
-    private readonly ITutorial? _tutorial;
+    private readonly ITycoonItemsFactory _tycoonItemsFactory;
+    private readonly IMath _math;
+    private readonly LevelSystem _levelSystem;
+    private readonly GameBalanceConfigs _balance;
+    // Before the tutorial ends only the tutorial starts the timer, so a station without one must not build.
+    private readonly ITutorial _tutorial;
     private readonly Action _spawnCar;
     private readonly Action<ITycoonItem> _onUpgradeItem;
 
@@ -26,8 +27,8 @@ public sealed class SpawnPrisonerSystem : IInitGameLogic, IInitSceneObjects
     private PoliceCarNewBehaviour? _policeCar;
 
     public SpawnPrisonerSystem(GameProgressFactory progressFactory, VehicleLogicSystem vehicleLogic, GameFlags flags,
-        ProjectSettings settings, ITycoonItemsFactory? tycoonItemsFactory = null, IMath? math = null, LevelSystem? levelSystem = null,
-        GameBalanceConfigs? balance = null, ITutorial? tutorial = null)
+        ProjectSettings settings, ITycoonItemsFactory tycoonItemsFactory, IMath math, LevelSystem levelSystem,
+        GameBalanceConfigs balance, ITutorial tutorial)
     {
         _tutorial = tutorial;
         _progressFactory = progressFactory;
@@ -49,11 +50,8 @@ public sealed class SpawnPrisonerSystem : IInitGameLogic, IInitSceneObjects
 
     public void InitGameLogic()
     {
-        if (_tycoonItemsFactory != null)
-        {
-            _tycoonItemsFactory.OnUpgradeItem -= _onUpgradeItem;
-            _tycoonItemsFactory.OnUpgradeItem += _onUpgradeItem;
-        }
+        _tycoonItemsFactory.OnUpgradeItem -= _onUpgradeItem;
+        _tycoonItemsFactory.OnUpgradeItem += _onUpgradeItem;
         _item = TycoonItemLookup.Find(_tycoonItemsFactory, _balance, 4, 1);
         if (_item == null) Log.Warning($"[Station] The prisoner timer has no item; the car comes every {DefaultTimer} s.");
         var target = GetTarget();
@@ -68,17 +66,12 @@ public sealed class SpawnPrisonerSystem : IInitGameLogic, IInitSceneObjects
     {
         _policeCar = _vehicleLogic.GetLogic(VehicleBehaviourType.PoliceCar) as PoliceCarNewBehaviour;
         if (_policeCar == null) Log.Warning("[Station] The station has no police car; no prisoners are brought in.");
-        var levelId = _levelSystem?.GetLevelId() ?? 1;
+        var levelId = _levelSystem.GetLevelId();
         if (levelId < 2)
         {
-            // Before the tutorial ends the tutorial itself lets the timer run; a station without one (or with
-            // the tutorial switched off) would never see a car, so there the timer runs as after the tutorial.
+            // Before the tutorial ends the tutorial itself lets the timer run; with the tutorial switched off
+            // it would never see a car, so there the timer runs as after the tutorial.
             if (_flags.Has(GameFlag.TutorialFinished) || !_settings.Tutorial) _timer?.Reset();
-            else if (_tutorial == null)
-            {
-                Log.Warning("[Station] No tutorial is bound to start the prisoner timer; it runs from now.");
-                _timer?.Reset();
-            }
             else _timer?.Pause();
             return;
         }

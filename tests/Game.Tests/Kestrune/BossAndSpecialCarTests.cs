@@ -83,7 +83,11 @@ public class BossAndSpecialCarTests
     [Fact]
     public void TheSpecialCarIsMadeTheFirstTimeTheHelicopterDeliveryCallsItAndComesAgainAfter()
     {
-        var stage = new AmbientStage(c => c.BindWithInterfaces<HelicopterCycleSystem>());
+        var stage = new AmbientStage(c =>
+        {
+            HelicopterDeliveryTests.BindRoomsAndOrders(c);
+            c.BindWithInterfaces<HelicopterCycleSystem>();
+        });
         stage.Point(PointType.PrisonBusSpawnPoint, -3f, 0f);
         stage.Point(PointType.SpecialCarArrivedPoint, 2f, 0f);
         stage.Point(PointType.PrisonBusExitPoint, 2f, 4f);

@@ -52,12 +52,12 @@ public class DangerPrisonerDepartureTests
         public VehicleViewBase? CarView;
         public SpecialCarBehaviour? Car;
 
-        public Scene(bool room5 = true, bool helicopter = true, bool specialCar = true)
+        public Scene(bool room5 = true, bool specialCar = true)
         {
             Stage = new AmbientStage(c =>
             {
                 c.BindInstance<ITycoonRoomViews>(Rooms);
-                if (helicopter) c.BindInstance<IHelicopterCycle>(Copter);
+                c.BindInstance<IHelicopterCycle>(Copter);
                 c.BindFactory(k => new EscortBehaviour.Pool(k), withInterfaces: true);
                 c.BindFactory(k => new DangerPrisonerDepartureBehaviour.Pool(k), withInterfaces: true);
             });
@@ -167,12 +167,10 @@ public class DangerPrisonerDepartureTests
         Assert.Equal(2, next.Escorts.Count);
     }
 
-    [Theory]
-    [InlineData(false)] // no helicopter system bound
-    [InlineData(true)] // the helicopter answers, but no special car comes
-    public void Without_a_special_car_the_group_waits_at_the_exit(bool helicopter)
+    [Fact]
+    public void Without_a_special_car_the_group_waits_at_the_exit()
     {
-        var scene = new Scene(helicopter: helicopter, specialCar: false);
+        var scene = new Scene(specialCar: false);
         var (_, prisoner, warden) = scene.Land();
 
         scene.RunUntil(() => warden.Step == DangerPrisonerDepartureBehaviour.LogicState.Wait);

@@ -25,9 +25,23 @@ internal sealed class LandedCharacter : BaseCharacterBehaviour
     }
 }
 
+/// <summary>Counts the orders the helicopter's delivery finished.</summary>
+internal sealed class CompletedOrders : ICompleteOrders
+{
+    public int Count;
+    public void CompleteOrder() => Count++;
+}
+
 [Collection("Static")]
 public class HelicopterDeliveryTests
 {
+    // The helicopter's rooms and orders, as the station binds them; the stages here hold no rooms.
+    internal static void BindRoomsAndOrders(DiContainer c)
+    {
+        c.BindInstance<ITycoonRoomFactory>(new FakeTycoonRooms());
+        c.BindInstance<ICompleteOrders>(new CompletedOrders());
+    }
+
     private sealed class Scene
     {
         public readonly AmbientStage Stage;
@@ -46,6 +60,7 @@ public class HelicopterDeliveryTests
             {
                 c.BindFactory(x => new LandedCharacter.EscortPool(x), withInterfaces: true);
                 c.BindFactory(x => new LandedCharacter.WarderPool(x), withInterfaces: true);
+                BindRoomsAndOrders(c);
                 c.BindWithInterfaces<HelicopterCycleSystem>();
             });
             Spawn = Stage.Point(PointType.AircraftSpawnPoint, -10f, 8f, 45f);
@@ -144,7 +159,11 @@ public class HelicopterDeliveryTests
     [Fact]
     public void WithoutAHelicopterSceneOrASpecialCarTheCycleCallsDoNothing()
     {
-        var stage = new AmbientStage(c => c.BindWithInterfaces<HelicopterCycleSystem>()).Begin();
+        var stage = new AmbientStage(c =>
+        {
+            BindRoomsAndOrders(c);
+            c.BindWithInterfaces<HelicopterCycleSystem>();
+        }).Begin();
         var cycle = stage.Container.Resolve<HelicopterCycleSystem>();
         cycle.StartCycle();
         cycle.EndCopterCycle();

@@ -193,7 +193,7 @@ public class PoliceCarDeliveryTests
     [Fact]
     public void Before_the_tutorial_ends_a_bound_tutorial_holds_the_timer()
     {
-        var held = new PrisonerStage(timer: 1f, tutorialFinished: false, bindTutorial: true).Start();
+        var held = new PrisonerStage(timer: 1f, tutorialFinished: false).Start();
         held.Run(3f);
         Assert.True(held.Timer.Timer!.IsPaused);
         Assert.Equal(PoliceCarNewBehaviour.LogicState.Spawn, held.Car.Step);

@@ -166,7 +166,7 @@ internal sealed class FakeTimerView : IPrisonerTimerView
 /// <summary>
 /// A small station stepped frame by frame: the police car's four points, tycoon room 1's line (its cycle
 /// point first), the character and vehicle layers as the level binds them, the real prisoners, car and
-/// prisoner timer, and stand-ins for the rooms' items. Nothing of the tutorial is bound unless asked.
+/// prisoner timer, and stand-ins for the rooms' items and the tutorial.
 /// </summary>
 internal sealed class PrisonerStage : StationStage
 {
@@ -179,7 +179,7 @@ internal sealed class PrisonerStage : StationStage
     public QueueBlock Line = null!;
 
     public PrisonerStage(int linePoints = 4, float timer = 10f, float batch = 1f, float cycle = 3f, bool tutorialFinished = true,
-        Action<PrisonerStage>? map = null, bool bindTutorial = false)
+        Action<PrisonerStage>? map = null)
         : base("Station1")
     {
         if (tutorialFinished) Flags.Set(GameFlag.TutorialFinished, true, false);
@@ -209,7 +209,14 @@ internal sealed class PrisonerStage : StationStage
         Container.BindInstance<IClickerRoomProductionCycles>(Production);
         Container.BindInstance<IPrisonerOrders>(Orders);
         Container.BindInstance(new ProjectSettings { Tutorial = true });
-        if (bindTutorial) Container.BindInstance<ITutorial>(new QuietTutorial());
+        var balance = new GameBalanceConfigs();
+        Container.BindInstance(balance);
+        Container.BindInstance(TestLevels.Make(balance: balance));
+        Container.BindInstance<ITutorial>(new QuietTutorial());
+        var resources = new GameResources();
+        Container.BindInstance(resources);
+        Container.BindInstance<IProgressBarFactory>(new ProgressBarFactory(new ProgressBarView.Pool(this, resources, new Prefabs()), this));
+        Container.BindInstance(new SceneObject("Cloth", Root).AddComponent<ClothVFX>());
         BindCharactersAndVehicles();
         Container.BindWithInterfaces<PrisonerBehaviour.Pool>();
         Container.BindWithInterfaces<SpawnPrisonerSystem>();

@@ -19,10 +19,10 @@ public sealed class HelicopterCycleSystem : IInitGameLogic, IInitSceneObjects, I
     private readonly VehicleLogicSystem _vehicles;
     private readonly SpawnVehicleSystem _spawnVehicles;
     private readonly InvokeQueue _invoke;
-    private readonly ITycoonRoomFactory? _rooms;
-    private readonly ICompleteOrders? _orders;
-    private readonly ILevelSceneRoot? _levels;
-    private readonly DiContainer? _container;
+    private readonly ITycoonRoomFactory _rooms;
+    private readonly ICompleteOrders _orders;
+    private readonly ILevelSceneRoot _levels;
+    private readonly DiContainer _container;
     private readonly InvokeSystem.InvokeCallback _deliver;
     private readonly Action _deliveryEnded;
     private readonly Action<BaseRoomView> _helipadBought;
@@ -32,7 +32,7 @@ public sealed class HelicopterCycleSystem : IInitGameLogic, IInitSceneObjects, I
     private bool _warnedNoScene;
 
     public HelicopterCycleSystem(VehicleLogicSystem vehicles, SpawnVehicleSystem spawnVehicles, InvokeQueue invoke,
-        ITycoonRoomFactory? rooms = null, ICompleteOrders? orders = null, ILevelSceneRoot? levels = null, DiContainer? container = null)
+        ITycoonRoomFactory rooms, ICompleteOrders orders, ILevelSceneRoot levels, DiContainer container)
     {
         _vehicles = vehicles;
         _spawnVehicles = spawnVehicles;
@@ -53,11 +53,11 @@ public sealed class HelicopterCycleSystem : IInitGameLogic, IInitSceneObjects, I
         {
             if (_searched) return _helicopterAnimations;
             _searched = true;
-            _helicopterAnimations = _levels?.SceneRoot?.GetComponentInChildren<HelicopterAnimations>(true);
+            _helicopterAnimations = _levels.SceneRoot?.GetComponentInChildren<HelicopterAnimations>(true);
             if (_helicopterAnimations != null)
             {
-                _container?.Inject(_helicopterAnimations);
-                if (_helicopterAnimations.Helicopter is { } helicopter) _container?.Inject(helicopter);
+                _container.Inject(_helicopterAnimations);
+                if (_helicopterAnimations.Helicopter is { } helicopter) _container.Inject(helicopter);
             }
             return _helicopterAnimations;
         }
@@ -75,7 +75,7 @@ public sealed class HelicopterCycleSystem : IInitGameLogic, IInitSceneObjects, I
         scene.OnAnimationEnd -= _deliveryEnded;
         scene.OnAnimationEnd += _deliveryEnded;
         if (_helipad != null) _helipad.UnlockEvent -= _helipadBought;
-        _helipad = _rooms?.GetById(HelipadRoomId) as BaseRoomView;
+        _helipad = _rooms.GetById(HelipadRoomId) as BaseRoomView;
         if (_helipad == null) return;
         if (_helipad.Level > 0)
         {
@@ -109,7 +109,7 @@ public sealed class HelicopterCycleSystem : IInitGameLogic, IInitSceneObjects, I
         else Log.Error("[Helicopter] No special car could be made; the danger prisoner waits at the exit.");
     }
 
-    public void OrderCompleted() => _orders?.CompleteOrder();
+    public void OrderCompleted() => _orders.CompleteOrder();
 
     public void FirstOpenedCycle() { }
 

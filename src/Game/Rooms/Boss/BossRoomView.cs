@@ -30,16 +30,16 @@ public sealed class BossRoomView : BaseRoomView, IInitSceneObjects
     [SerializeField] private Look? _title;
     [SerializeField] private Look? _photo;
 
-    private SpawnCharacterSystem? _spawnCharacters;
-    private CharacterLogicSystem? _characterLogic;
-    private SpawnVehicleSystem? _spawnVehicles;
-    private VehicleLogicSystem? _vehicleLogic;
-    private TextMessageFactory? _messages;
-    private GameBalanceConfigs? _balance;
-    private LevelSystem? _levels;
-    private InvokeQueue _invoke = InvokeSystem.Shared;
-    private Tweens? _tweens;
-    private RandomSource _random = new();
+    private SpawnCharacterSystem _spawnCharacters = null!;
+    private CharacterLogicSystem _characterLogic = null!;
+    private SpawnVehicleSystem _spawnVehicles = null!;
+    private VehicleLogicSystem _vehicleLogic = null!;
+    private TextMessageFactory _messages = null!;
+    private GameBalanceConfigs _balance = null!;
+    private LevelSystem _levels = null!;
+    private InvokeQueue _invoke = null!;
+    private Tweens _tweens = null!;
+    private RandomSource _random = null!;
 
     private CharacterView? boss;
     private BossCarBehaviour? _car;
@@ -70,10 +70,10 @@ public sealed class BossRoomView : BaseRoomView, IInitSceneObjects
     public Func<int>? LevelId { get; set; }
 
     [Inject]
-    public void Construct(SpawnCharacterSystem? spawnCharacters = null, CharacterLogicSystem? characterLogic = null,
-        SpawnVehicleSystem? spawnVehicles = null, VehicleLogicSystem? vehicleLogic = null,
-        TextMessageFactory? messages = null, GameBalanceConfigs? balance = null, LevelSystem? levels = null,
-        InvokeQueue? invoke = null, Tweens? tweens = null, RandomSource? random = null)
+    public void Construct(SpawnCharacterSystem spawnCharacters, CharacterLogicSystem characterLogic,
+        SpawnVehicleSystem spawnVehicles, VehicleLogicSystem vehicleLogic,
+        TextMessageFactory messages, GameBalanceConfigs balance, LevelSystem levels,
+        InvokeQueue invoke, Tweens tweens, RandomSource random)
     {
         _spawnCharacters = spawnCharacters;
         _characterLogic = characterLogic;
@@ -82,9 +82,9 @@ public sealed class BossRoomView : BaseRoomView, IInitSceneObjects
         _messages = messages;
         _balance = balance;
         _levels = levels;
-        _invoke = invoke ?? InvokeSystem.Shared;
+        _invoke = invoke;
         _tweens = tweens;
-        if (random != null) _random = random;
+        _random = random;
     }
 
     public void SetPoints(PointView[] carPoints, PointView? bossSpawn, PointView? guardSpawn, PointView[] idlePoints)
@@ -95,7 +95,7 @@ public sealed class BossRoomView : BaseRoomView, IInitSceneObjects
         _idlePoints = idlePoints;
     }
 
-    private int CurrentLevelId => LevelId?.Invoke() ?? _levels?.GetLevelId() ?? 1;
+    private int CurrentLevelId => LevelId?.Invoke() ?? _levels.GetLevelId();
 
     public void InitSceneObjects()
     {
@@ -113,11 +113,11 @@ public sealed class BossRoomView : BaseRoomView, IInitSceneObjects
             _photo.Sprite = string.Format(System.Globalization.CultureInfo.InvariantCulture, PhotoFormat, (int)skin);
     }
 
-    private MiniGameConfig? BossRow() => _balance?.DefaultBalance?.MiniGames.Find(m => m.Id == 1);
+    private MiniGameConfig? BossRow() => _balance.DefaultBalance?.MiniGames.Find(m => m.Id == 1);
 
     public override void ResultClickRoom(ButtonCollider collider)
     {
-        _messages?.SpawnMessage(PrettyPrint.ToLocalized(TapToken));
+        _messages.SpawnMessage(PrettyPrint.ToLocalized(TapToken));
         base.ResultClickRoom(collider);
     }
 
@@ -139,7 +139,7 @@ public sealed class BossRoomView : BaseRoomView, IInitSceneObjects
             Log.Warning("[Rooms] The boss room's scene is already playing; a second start is refused.");
             return;
         }
-        if (_spawnVehicles == null || _vehicleLogic == null || _carPoints.Length < 2)
+        if (_carPoints.Length < 2)
         {
             Log.Warning("[Rooms] The boss room has no car or car points; the boss is not brought in.");
             return;
@@ -173,7 +173,6 @@ public sealed class BossRoomView : BaseRoomView, IInitSceneObjects
 
     private void SpawnPlayers()
     {
-        if (_spawnCharacters == null || _characterLogic == null) return;
         var row = BossRow();
         if (row == null)
         {
@@ -201,14 +200,14 @@ public sealed class BossRoomView : BaseRoomView, IInitSceneObjects
 
     private void LeadBoss()
     {
-        if (boss == null || _guard == null || _characterLogic == null || _idlePoints.Length == 0) return;
+        if (boss == null || _guard == null || _idlePoints.Length == 0) return;
         if (_characterLogic.GetBehavior(boss) is PrisonerBehaviour prisoner) prisoner.ForceMoveTo(OnBossInRoom, _idlePoints[0]);
         if (_characterLogic.GetBehavior(_guard) is FollowerBehaviour follower) follower.SetParams(boss, FollowDistance);
     }
 
     private void OnBossInRoom()
     {
-        if (boss == null || _guard == null || _characterLogic == null) return;
+        if (boss == null || _guard == null) return;
         _characterLogic.RemoveLastBehaviour(_guard);
         _characterLogic.RemoveLastBehaviour(boss);
         if (_characterLogic.AddNewBehaviour(_guard, CharacterBehaviourType.Prisoner) is PrisonerBehaviour back && _guardSpawnPoint != null)
@@ -223,7 +222,7 @@ public sealed class BossRoomView : BaseRoomView, IInitSceneObjects
         _car?.GoAway();
         _parkedCar = _car;
         _car = null;
-        if (_guard != null) _spawnCharacters?.DeSpawnCharacter(_guard);
+        if (_guard != null) _spawnCharacters.DeSpawnCharacter(_guard);
         _guard = null;
     }
 
@@ -253,11 +252,6 @@ public sealed class BossRoomView : BaseRoomView, IInitSceneObjects
         _moveTween.Kill();
         var to = point.SceneObject.Position;
         var flat = new Vector3(to.X - boss.Position.X, 0f, to.Z - boss.Position.Z);
-        if (_tweens == null)
-        {
-            Arrive();
-            return;
-        }
         if (flat.LengthSquared() > 1e-8f)
             _tweens.Rotate(boss.SceneObject, Quaternion.CreateFromYawPitchRoll(MathF.Atan2(flat.X, flat.Z), 0f, 0f), TurnDuration).SetOwner(this);
         var duration = SecondsPerUnit * Vector3.Distance(boss.Position, to);
@@ -279,7 +273,7 @@ public sealed class BossRoomView : BaseRoomView, IInitSceneObjects
         _invoke.CancelInvoke(_pace, true);
         _moveTween.Kill();
         _moveTween = TweenHandle.None;
-        if (boss != null) _spawnCharacters?.DeSpawnCharacter(boss);
+        if (boss != null) _spawnCharacters.DeSpawnCharacter(boss);
         boss = null;
     }
 }

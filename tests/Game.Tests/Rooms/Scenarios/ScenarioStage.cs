@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.Tests.Kestrune;
 
 namespace Game.Tests.Rooms.Scenarios;
 
@@ -99,7 +100,17 @@ internal sealed class ScenarioStage
     public PrisonerBehaviour Prisoner(Vector3 position)
     {
         var levels = new NoLevel();
-        var prisoner = new PrisonerBehaviour(new MapPointsFactory(levels), new RoomQueueSystem(levels), _spawn, Progresses);
+        var balance = new GameBalanceConfigs();
+        var math = TestSystems.Math(balance);
+        var items = new FakeItems();
+        var container = new DiContainer();
+        var timer = new SpawnPrisonerSystem(Progresses, new VehicleLogicSystem(container, new VehicleLogic.Pool(0)), new GameFlags(),
+            new ProjectSettings(), items, math, TestLevels.Make(balance: balance), balance, new QuietTutorial());
+        var rooms = new FakeTycoonRooms();
+        var bars = new ProgressBarFactory(new ProgressBarView.Pool(levels, new GameResources(), new Prefabs()), levels);
+        var prisoner = new PrisonerBehaviour(new MapPointsFactory(levels), new RoomQueueSystem(levels), _spawn, Progresses, math,
+            timer, rooms, items, new FakeClickerRooms(), new FakeCycles(), new FakeProduction(), bars, new GameResources(),
+            new SceneObject("Cloth").AddComponent<ClothVFX>(), new FakeOrders(), balance, Invoke);
         prisoner.Reinitialize(Character("Prisoner", position), CharacterBehaviourType.Prisoner);
         return prisoner;
     }

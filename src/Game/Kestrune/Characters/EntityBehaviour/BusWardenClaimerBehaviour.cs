@@ -30,8 +30,8 @@ public sealed class BusWardenClaimerBehaviour : BaseCharacterBehaviour
     private readonly CharacterLogicSystem _characterLogic;
     private int _pass;
     private Action? _lastPrisonerArrived;
-    private readonly IBusOrders? _orders;
-    private readonly GameBalanceConfigs? _balance;
+    private readonly IBusOrders _orders;
+    private readonly GameBalanceConfigs _balance;
 
     private readonly List<IDepartingPrisoner> _prisoners = new();
     private bool _warnedNoBehaviour;
@@ -47,14 +47,14 @@ public sealed class BusWardenClaimerBehaviour : BaseCharacterBehaviour
     private PointView? _transitPoint;
 
     public BusWardenClaimerBehaviour(MapPointsFactory points, RoomQueueSystem roomQueueSystem, CharacterLogicSystem characterLogic,
-        IBusOrders? orders = null, GameBalanceConfigs? balance = null, InvokeQueue? invoke = null)
+        IBusOrders orders, GameBalanceConfigs balance, InvokeQueue invoke)
     {
         _points = points;
         _roomQueueSystem = roomQueueSystem;
         _characterLogic = characterLogic;
         _orders = orders;
         _balance = balance;
-        Invoke = invoke ?? InvokeSystem.Shared;
+        Invoke = invoke;
         _moveToBus = MoveToBus;
         _claimOrderPrisoners = ClaimOrderPrisoners;
         _prisonerArrivedToBus = PrisonerArrivedToBus;
@@ -164,7 +164,7 @@ public sealed class BusWardenClaimerBehaviour : BaseCharacterBehaviour
         {
             // A limit of 0 or less sends nobody; a fractional one never counts down to exactly 0, so block C
             // is emptied. An entry without a prisoner's behaviour is left where it is.
-            var limit = _balance?.DefaultBalance?.BusDepartureCount ?? 0f;
+            var limit = _balance.DefaultBalance?.BusDepartureCount ?? 0f;
             var fromHead = true;
             if (limit > 0f)
                 foreach (var entry in block.ResourcesInRoom)
@@ -195,8 +195,8 @@ public sealed class BusWardenClaimerBehaviour : BaseCharacterBehaviour
     private void ClaimOrderPrisoners()
     {
         _prisoners.Clear();
-        var order = _orders?.CurrentOrder;
-        if (order == null || _orders == null)
+        var order = _orders.CurrentOrder;
+        if (order == null)
         {
             Invoke.StartInvoke(_moveToBus, MoveDelayTime, false);
             return;
@@ -251,7 +251,7 @@ public sealed class BusWardenClaimerBehaviour : BaseCharacterBehaviour
     private void PrisonerArrivedToBus(bool prisonerOrder, IDepartingPrisoner prisoner)
     {
         prisoner.ArrivedToBus -= _prisonerArrivedToBus;
-        if (prisonerOrder) _orders?.ChangeResourcesInOrder(prisoner.RoomId, 1);
+        if (prisonerOrder) _orders.ChangeResourcesInOrder(prisoner.RoomId, 1);
     }
 
     /// <summary>

@@ -29,8 +29,8 @@ public sealed class DangerPrisonerDepartureBehaviour : BaseCharacterBehaviour, I
     private readonly MapPointsFactory _points;
     private readonly CharacterLogicSystem _logicSystem;
     private readonly CharactersFactory _charactersFactory;
-    private readonly ITycoonRoomViews? _tycoonRoomFactory;
-    private readonly IHelicopterCycle? _copterSystem;
+    private readonly ITycoonRoomViews _tycoonRoomFactory;
+    private readonly IHelicopterCycle _copterSystem;
     private readonly List<EscortBehaviour> _escortBehaviours = new();
     private readonly List<PointView> _roomPoints = new();
     private readonly Action _onTransitPointArrived;
@@ -45,7 +45,7 @@ public sealed class DangerPrisonerDepartureBehaviour : BaseCharacterBehaviour, I
     private EscortBehaviour? _prisoner;
 
     public DangerPrisonerDepartureBehaviour(MapPointsFactory points, CharacterLogicSystem logicSystem,
-        CharactersFactory charactersFactory, ITycoonRoomViews? tycoonRoomFactory = null, IHelicopterCycle? copterSystem = null)
+        CharactersFactory charactersFactory, ITycoonRoomViews tycoonRoomFactory, IHelicopterCycle copterSystem)
     {
         _points = points;
         _logicSystem = logicSystem;
@@ -64,13 +64,13 @@ public sealed class DangerPrisonerDepartureBehaviour : BaseCharacterBehaviour, I
     public override void InitSceneObjects()
     {
         _spawnPoint = _transitPoint = _helperSpawnPoint = _prisonerSpawnPoint = null;
-        _room5View = _tycoonRoomFactory?.GetRoomView(RoomId);
+        _room5View = _tycoonRoomFactory.GetRoomView(RoomId);
         if (_room5View == null)
         {
             Log.Error($"[Characters] The danger warden finds no tycoon room {RoomId}; it has no points and stays where it is.");
             return;
         }
-        _tycoonRoomFactory!.GetRoomPoints(RoomId, _roomPoints);
+        _tycoonRoomFactory.GetRoomPoints(RoomId, _roomPoints);
         // An empty scope would make the searches below look over the whole map.
         if (_roomPoints.Count > 0)
         {
@@ -184,8 +184,7 @@ public sealed class DangerPrisonerDepartureBehaviour : BaseCharacterBehaviour, I
 
     private void OnTransitPointArrived()
     {
-        if (_copterSystem != null) _copterSystem.CallSpecialCar();
-        else Log.Warning("[Characters] No helicopter system is bound; no special car comes for the danger prisoner, and the group waits.");
+        _copterSystem.CallSpecialCar();
         _logicState = LogicState.Wait;
         Character.Animate(CharacterAnimationType.Base, 0f);
         foreach (var escort in _escortBehaviours) escort.Character.Animate(CharacterAnimationType.Base, 0f);
@@ -193,7 +192,7 @@ public sealed class DangerPrisonerDepartureBehaviour : BaseCharacterBehaviour, I
 
     private void OnEndPointArrived()
     {
-        _copterSystem?.EndCopterCycle();
+        _copterSystem.EndCopterCycle();
         // The walk would take the spawn point after this callback, for a view that is already handed back:
         // the next delivery would then find its spawn point taken.
         FreeLastPoint();

@@ -37,16 +37,16 @@ public sealed class PrisonerBehaviour : BaseCharacterBehaviour, IResource, IDepa
     private readonly MapPointsFactory _points;
     private readonly RoomQueueSystem _roomQueueSystem;
     private readonly SpawnCharacterSystem _spawnCharacterSystem;
-    private readonly IMath? _math;
-    private readonly SpawnPrisonerSystem? _spawnPrisonerSystem;
-    private readonly ITycoonRoomFactory? _tycoonRoomFactory;
-    private readonly ITycoonItemsFactory? _tycoonRoomItemsFactory;
-    private readonly IClickerRoomsFactory? _clickerRoomsFactory;
-    private readonly IClickerRoomCycles? _clickerRoomCycles;
-    private readonly IClickerRoomProductionCycles? _productionCyclesSystem;
-    private readonly ClothVFX? _clothVFX;
-    private readonly IPrisonerOrders? _ordersSystem;
-    private readonly GameBalanceConfigs? _balance;
+    private readonly IMath _math;
+    private readonly SpawnPrisonerSystem _spawnPrisonerSystem;
+    private readonly ITycoonRoomFactory _tycoonRoomFactory;
+    private readonly ITycoonItemsFactory _tycoonRoomItemsFactory;
+    private readonly IClickerRoomsFactory _clickerRoomsFactory;
+    private readonly IClickerRoomCycles _clickerRoomCycles;
+    private readonly IClickerRoomProductionCycles _productionCyclesSystem;
+    private readonly ClothVFX _clothVFX;
+    private readonly IPrisonerOrders _ordersSystem;
+    private readonly GameBalanceConfigs _balance;
 
     private readonly List<ITycoonRoom> _rooms = new();
     private readonly List<QueueBlock> _waitedClickerBlocks = new();
@@ -74,12 +74,12 @@ public sealed class PrisonerBehaviour : BaseCharacterBehaviour, IResource, IDepa
     private bool _warnedNoRoomSide;
 
     public PrisonerBehaviour(MapPointsFactory points, RoomQueueSystem roomQueueSystem, SpawnCharacterSystem spawnCharacterSystem,
-        GameProgressFactory progresses, IMath? math = null, SpawnPrisonerSystem? spawnPrisonerSystem = null,
-        ITycoonRoomFactory? tycoonRoomFactory = null, ITycoonItemsFactory? tycoonRoomItemsFactory = null,
-        IClickerRoomsFactory? clickerRoomsFactory = null, IClickerRoomCycles? clickerRoomCycles = null,
-        IClickerRoomProductionCycles? productionCyclesSystem = null, IProgressBarFactory? progressBarFactory = null,
-        GameResources? resources = null, ClothVFX? clothVFX = null, IPrisonerOrders? ordersSystem = null,
-        GameBalanceConfigs? balance = null)
+        GameProgressFactory progresses, IMath math, SpawnPrisonerSystem spawnPrisonerSystem,
+        ITycoonRoomFactory tycoonRoomFactory, ITycoonItemsFactory tycoonRoomItemsFactory,
+        IClickerRoomsFactory clickerRoomsFactory, IClickerRoomCycles clickerRoomCycles,
+        IClickerRoomProductionCycles productionCyclesSystem, IProgressBarFactory progressBarFactory,
+        GameResources resources, ClothVFX clothVFX, IPrisonerOrders ordersSystem,
+        GameBalanceConfigs balance, InvokeQueue invoke)
     {
         _points = points;
         _roomQueueSystem = roomQueueSystem;
@@ -94,6 +94,7 @@ public sealed class PrisonerBehaviour : BaseCharacterBehaviour, IResource, IDepa
         _clothVFX = clothVFX;
         _ordersSystem = ordersSystem;
         _balance = balance;
+        Invoke = invoke;
         _tycoonRoom1StartCycle = RaiseTycoonRoom1StartCycle;
         _cycle = new PrisonerCycleProgress(progresses, progressBarFactory, resources, OnEndCycle);
         _onClickerRoomUnlocked = OnClickerRoomUnlocked;
@@ -125,18 +126,11 @@ public sealed class PrisonerBehaviour : BaseCharacterBehaviour, IResource, IDepa
     /// <summary>The tycoon cycle under way, none between cycles.</summary>
     public GameProgress? CycleProgress => _cycle.Progress;
 
-    [Inject]
-    private void UseInvokeQueue(InvokeQueue? invoke = null)
-    {
-        if (invoke != null) Invoke = invoke;
-    }
-
     // ---------------------------------------------------------------- lifecycle
 
     public override void InitSceneObjects()
     {
         _rooms.Clear();
-        if (_tycoonRoomFactory == null) return;
         AddRoom(_tycoonRoomFactory.GetById(TycoonRoomIds.Registration));
         AddRoom(_tycoonRoomFactory.GetById(TycoonRoomIds.SearchRoom));
     }
@@ -233,7 +227,7 @@ public sealed class PrisonerBehaviour : BaseCharacterBehaviour, IResource, IDepa
             return;
         }
         // A place in tycoon room 1's line is given up, which may release a police car waiting for one.
-        if (RoomId == TycoonRoomIds.Registration && point.Type == PointType.TycoonCyclePoint) _spawnPrisonerSystem?.ForceCar();
+        if (RoomId == TycoonRoomIds.Registration && point.Type == PointType.TycoonCyclePoint) _spawnPrisonerSystem.ForceCar();
         _destinationPoint = point;
         _logicState = LogicState.Moving;
         Character.Animate(CharacterAnimationType.Base, 1f);
@@ -259,7 +253,7 @@ public sealed class PrisonerBehaviour : BaseCharacterBehaviour, IResource, IDepa
             case PointType.ClickerRoomFirstEnterPoint:
                 CountEntrance();
                 if (_clickerRoom == null) break;
-                _clickerRoomCycles?.OnResourceArrivedToEnter(_clickerRoom);
+                _clickerRoomCycles.OnResourceArrivedToEnter(_clickerRoom);
                 _roomQueueSystem.SetResourceInQueue(_clickerRoom.RoomId, QueueRoomType.ClickerRoom, this, Character, 3);
                 break;
             case PointType.ClickerRoomCyclePoint:
@@ -267,14 +261,14 @@ public sealed class PrisonerBehaviour : BaseCharacterBehaviour, IResource, IDepa
                 break;
             case PointType.ClickerRoomExitPoint:
                 var held = _roomQueueSystem.GetBlock(this)?.ResourcesInRoom.Count ?? 0;
-                if (_clickerRoom != null) _clickerRoomCycles?.SetResourceInExit(_clickerRoom, held);
+                if (_clickerRoom != null) _clickerRoomCycles.SetResourceInExit(_clickerRoom, held);
                 _logicState = LogicState.ClickerRoomExit;
                 AppEventProvider.TriggerEvent(AppEventType.Tutorial, GameEvents.FirstPrisonerArrivedToClickerRoomExit);
                 break;
             case PointType.BlockCCells:
                 _logicState = LogicState.ExitQueue;
                 AppEventProvider.TriggerEvent(AppEventType.Tutorial, GameEvents.MovedFirstPrisonerToWaitingCells);
-                if (!_countedInCell) _ordersSystem?.ChangeResource(RoomId, 1);
+                if (!_countedInCell) _ordersSystem.ChangeResource(RoomId, 1);
                 _countedInCell = true;
                 break;
         }
@@ -282,7 +276,7 @@ public sealed class PrisonerBehaviour : BaseCharacterBehaviour, IResource, IDepa
 
     private void CountEntrance()
     {
-        if (_clickerRoom == null || _clickerRoomCycles == null) return;
+        if (_clickerRoom == null) return;
         var block = _roomQueueSystem.GetQueueBlock(RoomId, QueueRoomType.ClickerRoom, 1);
         _clickerRoomCycles.SetResourceInEnter(_clickerRoom, block?.ResourcesInRoom.Count ?? 0);
     }
@@ -340,7 +334,6 @@ public sealed class PrisonerBehaviour : BaseCharacterBehaviour, IResource, IDepa
     /// <summary>The open room whose entry line has the most free points; the earlier room wins a tie.</summary>
     private IClickerRoom? GetClickerRoom()
     {
-        if (_clickerRoomsFactory == null) return null;
         IClickerRoom? best = null;
         var bestFree = -1;
         foreach (var room in _clickerRoomsFactory.Views)
@@ -357,11 +350,6 @@ public sealed class PrisonerBehaviour : BaseCharacterBehaviour, IResource, IDepa
     /// <summary>No clicker room is open: ask each for a place and take the room whose entry line first calls for this prisoner.</summary>
     private void WaitForAnyClickerRoom()
     {
-        if (_clickerRoomsFactory == null)
-        {
-            WarnNoRoomSide("no clicker rooms are on the station");
-            return;
-        }
         UnsubscribeClickerRooms();
         foreach (var room in _clickerRoomsFactory.Views)
         {
@@ -380,8 +368,7 @@ public sealed class PrisonerBehaviour : BaseCharacterBehaviour, IResource, IDepa
         if (_roomQueueSystem.GetBlock(this) != block) return;
         UnsubscribeClickerRooms();
         IClickerRoom? found = null;
-        if (_clickerRoomsFactory != null)
-            foreach (var room in _clickerRoomsFactory.Views)
+        foreach (var room in _clickerRoomsFactory.Views)
                 if (room.RoomId == block.RoomID) { found = room; break; }
         _clickerRoom = found;
         RoomId = block.RoomID;
@@ -401,9 +388,9 @@ public sealed class PrisonerBehaviour : BaseCharacterBehaviour, IResource, IDepa
     {
         _logicState = LogicState.ClickerRoomCycle;
         _roomQueueSystem.RemoveFromAllQueue(this);
-        if (_clickerRoom == null || _clickerRoomCycles == null)
+        if (_clickerRoom == null)
         {
-            WarnNoRoomSide("the clicker room's cycle is not on the station");
+            WarnNoRoomSide("the prisoner has no clicker room");
             return;
         }
         if (!_clickerRoomCycles.IsActive(_clickerRoom) || _clickerRoom.Automate)
@@ -419,18 +406,14 @@ public sealed class PrisonerBehaviour : BaseCharacterBehaviour, IResource, IDepa
 
     private void TryStartCycle(IClickerRoom room)
     {
-        if (!ReferenceEquals(room, _clickerRoom) || _clickerRoomCycles == null) return;
+        if (!ReferenceEquals(room, _clickerRoom)) return;
         UnsubscribeClickerCycle();
         _clickerRoomCycles.ChangeResourceInEnter(room, -1);
         _clickerRoomCycles.TryStartCycle(room);
-        if (_productionCyclesSystem != null)
-        {
-            _productionCyclesSystem.TryStartCycle(room);
-            UnsubscribeProduction();
-            _productionCyclesSystem.OnCompleted += _onCompletedClickerCycle;
-            _subscribedToProduction = true;
-        }
-        else WarnNoRoomSide("the clicker room's production is not on the station");
+        _productionCyclesSystem.TryStartCycle(room);
+        UnsubscribeProduction();
+        _productionCyclesSystem.OnCompleted += _onCompletedClickerCycle;
+        _subscribedToProduction = true;
 
         var scenario = (room as IPrisonerScenarioRoom)?.Scenario;
         if (scenario == null) return;
@@ -473,7 +456,7 @@ public sealed class PrisonerBehaviour : BaseCharacterBehaviour, IResource, IDepa
 
     private void UnsubscribeClickerCycle()
     {
-        if (!_subscribedToClickerCycle || _clickerRoomCycles == null) return;
+        if (!_subscribedToClickerCycle) return;
         _clickerRoomCycles.OnStartCycle -= _tryStartCycle;
         _clickerRoomCycles.OnAutomate -= _tryStartCycle;
         _subscribedToClickerCycle = false;
@@ -481,7 +464,7 @@ public sealed class PrisonerBehaviour : BaseCharacterBehaviour, IResource, IDepa
 
     private void UnsubscribeProduction()
     {
-        if (!_subscribedToProduction || _productionCyclesSystem == null) return;
+        if (!_subscribedToProduction) return;
         _productionCyclesSystem.OnCompleted -= _onCompletedClickerCycle;
         _subscribedToProduction = false;
     }
@@ -494,7 +477,7 @@ public sealed class PrisonerBehaviour : BaseCharacterBehaviour, IResource, IDepa
             Log.Warning($"[Prisoners] Clicker room {RoomId} has no clothes of its own; the prisoner keeps its own.");
             return;
         }
-        _clothVFX?.Show(Character.Position);
+        _clothVFX.Show(Character.Position);
         Character.ShowSkin(skin);
     }
 
@@ -511,7 +494,7 @@ public sealed class PrisonerBehaviour : BaseCharacterBehaviour, IResource, IDepa
     public bool CanClaimPrisonerFromExitPoint()
     {
         if (_logicState != LogicState.ClickerRoomExit) return false;
-        if (_clickerRoom != null) _clickerRoomCycles?.ChangeResourceInExit(_clickerRoom, -1);
+        if (_clickerRoom != null) _clickerRoomCycles.ChangeResourceInExit(_clickerRoom, -1);
         return true;
     }
 
@@ -529,7 +512,7 @@ public sealed class PrisonerBehaviour : BaseCharacterBehaviour, IResource, IDepa
     {
         _prisonerOrder = prisonerOrder;
         if (action != null) _arrivedToTransitExitPointAction = action;
-        if (_countedInCell) _ordersSystem?.ChangeResource(RoomId, -1);
+        if (_countedInCell) _ordersSystem.ChangeResource(RoomId, -1);
         _countedInCell = false;
         _logicState = LogicState.ExitMovingToTransitBus;
         var point = _points.GetPoint(PointType.TransitExitBusPoint, false);
