@@ -80,6 +80,7 @@ internal sealed class JetpackStage : ILevelSceneRoot
         Container.BindInstance(new RandomSource(1));
         Container.BindInstance(new Prefabs());
         Container.Bind<ResourceBubbleUI.Pool>();
+        Container.BindInstance(new InputState());
         Container.Bind<ResourceBubbleFactory>();
         Container.Bind<MapPointsFactory>();
         Container.Bind<JetpackAdSystem>();

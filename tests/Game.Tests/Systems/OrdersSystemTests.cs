@@ -25,7 +25,7 @@ public sealed class OrdersSystemTests
         {
             DefaultBalance = new BalanceConfig { OrdersMinValue = min, OrdersMaxValue = max, OrdersTimer = timer },
         };
-        var book = new OrdersSystem(_progresses, balance, new FixedIncome(), _flags, new ClickerRoomsFactory(balance, new NoScene()));
+        var book = new OrdersSystem(_progresses, balance, new FixedIncome(), _flags, Game.Tests.Rooms.RoomMakers.ClickerRooms(balance, new NoScene()));
         book.InitGameLogic();
         return book;
     }

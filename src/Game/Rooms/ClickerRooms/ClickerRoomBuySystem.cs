@@ -13,14 +13,14 @@ public sealed class ClickerRoomBuySystem : IInitSceneObjects
 
     private readonly CurrencySystem _currencySystem;
     private readonly ClickerRoomsFactory _factory;
-    private readonly BuyFX? _buyFx;
-    private readonly GameCamera? _camera;
+    private readonly BuyFX _buyFx;
+    private readonly GameCamera _camera;
     private readonly InvokeQueue _invoke;
     private readonly Action<ClickerRoomView> _unlock;
     private readonly InvokeSystem.InvokeCallback _zoomBack;
 
-    public ClickerRoomBuySystem(CurrencySystem currencySystem, ClickerRoomsFactory factory, BuyFX? buyFx = null,
-        GameCamera? camera = null, InvokeQueue? invoke = null)
+    public ClickerRoomBuySystem(CurrencySystem currencySystem, ClickerRoomsFactory factory, BuyFX buyFx,
+        GameCamera camera, InvokeQueue? invoke = null)
     {
         _currencySystem = currencySystem;
         _factory = factory;
@@ -58,7 +58,7 @@ public sealed class ClickerRoomBuySystem : IInitSceneObjects
         _currencySystem.SpendCurrency(config.PriceType, config.Price, SpendCurrencyPlace.UnlockClickerRoom);
         _factory.Unlock(view);
         var position = view.SceneObject.Position;
-        _buyFx?.Show(position);
+        _buyFx.Show(position);
         ZoomForBuy(position);
         var look = view.GetComponent<RoomViewVisualConfig>();
         if (look != null)
@@ -71,11 +71,10 @@ public sealed class ClickerRoomBuySystem : IInitSceneObjects
 
     public void ZoomForBuy(System.Numerics.Vector3 position)
     {
-        if (_camera == null) return;
         _camera.Focus(position, BuyFocusDuration, false, true, false);
         _camera.SetScale(BuyCamSize, ScaleSecondsPerUnit, null);
         _invoke.StartInvoke(_zoomBack, ZoomBackDelay, true);
     }
 
-    private void ZoomBack() => _camera?.SetDefaultScale();
+    private void ZoomBack() => _camera.SetDefaultScale();
 }

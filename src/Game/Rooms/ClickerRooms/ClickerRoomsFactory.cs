@@ -9,12 +9,12 @@ public sealed class ClickerRoomsFactory : IInitGameLogic, IClickerRoomsFactory, 
 {
     private readonly GameBalanceConfigs _balance;
     private readonly ILevelSceneRoot _levels;
-    private readonly IRoomCardFactory? _roomCards;
-    private readonly DiContainer? _container;
+    private readonly IRoomCardFactory _roomCards;
+    private readonly DiContainer _container;
     private readonly List<ClickerRoomView> _found = new();
 
-    public ClickerRoomsFactory(GameBalanceConfigs balance, ILevelSceneRoot levels, IRoomCardFactory? roomCards = null,
-        DiContainer? container = null)
+    public ClickerRoomsFactory(GameBalanceConfigs balance, ILevelSceneRoot levels, IRoomCardFactory roomCards,
+        DiContainer container)
     {
         _balance = balance;
         _levels = levels;
@@ -46,18 +46,18 @@ public sealed class ClickerRoomsFactory : IInitGameLogic, IClickerRoomsFactory, 
                 continue;
             }
             // Scene views are not built by the container: the rooms get their window manager here.
-            _container?.Inject(view);
+            _container.Inject(view);
             // The room's look and staged scene are part of the room: they get their clock, timer and cards the same way.
             var look = view.GetComponent<RoomViewVisualConfig>();
-            if (look != null) _container?.Inject(look);
+            if (look != null) _container.Inject(look);
             var scenario = view.GetComponent<AnimationScenario>();
             if (scenario != null)
             {
-                _container?.Inject(scenario);
+                _container.Inject(scenario);
                 scenario.Init();
             }
             view.Init();
-            view.SetConfig(row, _roomCards?.GetById(view.RoomId));
+            view.SetConfig(row, _roomCards.GetById(view.RoomId));
             Views.Add(view);
         }
         _found.Clear();

@@ -14,17 +14,17 @@ public class ResourceBubbleFactory
     public const float Stagger = 0.01f;
 
     private readonly ResourceBubbleUI.Pool _pool;
-    private readonly ILevelSceneRoot? _levels;
-    private readonly WindowsSystem? _windows;
-    private readonly InputState? _input;
+    private readonly ILevelSceneRoot _levels;
+    private readonly WindowsSystem _windows;
+    private readonly InputState _input;
     private readonly List<ResourceBubbleUI> _resourceBubbles = new();
     private readonly Action<ResourceBubbleUI> _remove;
     private ResourceBubbleConfigs? _configs;
     private LevelUI? _levelUI;
     private List<ResourceBubbleSetup>? _defaults;
 
-    public ResourceBubbleFactory(ResourceBubbleUI.Pool pool, ILevelSceneRoot? levels = null, WindowsSystem? windows = null,
-        InputState? input = null)
+    public ResourceBubbleFactory(ResourceBubbleUI.Pool pool, ILevelSceneRoot levels, WindowsSystem windows,
+        InputState input)
     {
         _pool = pool;
         _levels = levels;
@@ -107,7 +107,7 @@ public class ResourceBubbleFactory
     private ResourceBubbleSetup? FindSetup(GamePlayElement element)
     {
         if (_configs == null || _configs.IsDestroyed)
-            _configs = _levels?.SceneRoot?.GetComponentInChildren<ResourceBubbleConfigs>(true);
+            _configs = _levels.SceneRoot?.GetComponentInChildren<ResourceBubbleConfigs>(true);
         List<ResourceBubbleSetup> setups;
         if (_configs != null) setups = _configs.Configs;
         else
@@ -136,7 +136,7 @@ public class ResourceBubbleFactory
 
     private Vector2? ElementPosition(GamePlayElement element)
     {
-        var rect = _windows?.GetGamePlayElement(element)?.RectTransform;
+        var rect = _windows.GetGamePlayElement(element)?.RectTransform;
         if (rect == null) return null;
         return ScreenToCanvas(rect.GetScreenPivot());
     }
@@ -149,7 +149,7 @@ public class ResourceBubbleFactory
 
     private Vector3 PointerPosition()
     {
-        var p = ScreenToCanvas(_input?.PointerPosition ?? Vector2.Zero);
+        var p = ScreenToCanvas(_input.PointerPosition);
         return new Vector3(p, 0f);
     }
 
@@ -165,7 +165,7 @@ public class ResourceBubbleFactory
     private SceneObject? LevelUIRoot()
     {
         if (_levelUI == null || _levelUI.IsDestroyed)
-            _levelUI = _levels?.SceneRoot?.GetComponentInChildren<LevelUI>(true);
+            _levelUI = _levels.SceneRoot?.GetComponentInChildren<LevelUI>(true);
         return _levelUI?.SceneObject;
     }
 }

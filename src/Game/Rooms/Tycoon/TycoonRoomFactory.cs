@@ -7,12 +7,12 @@ namespace Game.Rooms;
 public sealed class TycoonRoomFactory : ITycoonRoomFactory, ITycoonRoomViews, ITabletRoomViews, ITycoonRoomsSave, IInitGameLogic
 {
     private readonly GameBalanceConfigs _balance;
-    private readonly ILevelSceneRoot? _levels;
-    private readonly WindowsSystem? _windows;
+    private readonly ILevelSceneRoot _levels;
+    private readonly WindowsSystem _windows;
     private readonly List<TycoonRoomView> _views = new();
     private readonly List<TycoonRoomView> _found = new();
 
-    public TycoonRoomFactory(GameBalanceConfigs balance, ILevelSceneRoot? levels = null, WindowsSystem? windows = null)
+    public TycoonRoomFactory(GameBalanceConfigs balance, ILevelSceneRoot levels, WindowsSystem windows)
     {
         _balance = balance;
         _levels = levels;
@@ -27,7 +27,7 @@ public sealed class TycoonRoomFactory : ITycoonRoomFactory, ITycoonRoomViews, IT
     {
         _views.Clear();
         _found.Clear();
-        var root = _levels?.SceneRoot;
+        var root = _levels.SceneRoot;
         if (root == null)
         {
             Log.Warning("[Rooms] No level root; the station has no tycoon rooms.");

@@ -50,7 +50,7 @@ public class ClickerRoomCycleRewardsSystemTests
             var levels = TestLevels.Make(Params, balance, new ProjectSettings());
             levels.InitProjectSystem();
             levels.SetLevel(levelId);
-            System = new ClickerRoomCycleRewardsSystem(balance, new RewardSystem(Global, Level, balance), levels,
+            System = RoomMakers.CycleRewards(balance, new RewardSystem(Global, Level, balance), levels,
                 characters, rooms, draws.Range);
         }
     }

@@ -22,12 +22,12 @@ public class ClickerRoomSignsTests
             Cash = c.Resolve<CurrencySystem>();
             Cash.InitGameLogic();
             Cash.SetValue(GameParamType.Soft, soft);
-            Rooms = new ClickerRoomsFactory(c.Resolve<GameBalanceConfigs>(), new SceneRootStub(Station.Root));
+            Rooms = RoomMakers.ClickerRooms(c.Resolve<GameBalanceConfigs>(), new SceneRootStub(Station.Root));
             Rooms.InitGameLogic();
             Signs = new ClickerRoomTabletSystem(c.Resolve<GameBalanceConfigs>(), Cash, Rooms, TestLevels.Make()) { LevelId = () => 1 };
             Signs.InitGameLogic();
             save?.Invoke(Rooms);
-            Buy = new ClickerRoomBuySystem(Cash, Rooms, invoke: new InvokeQueue());
+            Buy = RoomMakers.ClickerBuy(Cash, Rooms, new InvokeQueue());
             Buy.InitSceneObjects();
             return this;
         }

@@ -13,7 +13,7 @@ public class ClickerRoomsFactoryTests : RoutedEventsTest
 
     private static ClickerRoomsFactory Build(ClickerStation s, IRoomCardFactory? cards = null)
     {
-        var factory = new ClickerRoomsFactory(s.Balance(), new SceneRootStub(s.Root), cards);
+        var factory = RoomMakers.ClickerRooms(s.Balance(), new SceneRootStub(s.Root), cards);
         factory.InitGameLogic();
         return factory;
     }

@@ -35,6 +35,8 @@ internal sealed class CycleStage
     public readonly StageRooms Rooms = new();
     public readonly GameProgressFactory Progresses = new(new GameProgress.Pool());
     public readonly InvokeQueue Invoke = new();
+    /// <summary>The pictures the stage's bubbles show for their rewards; an unknown name shows as none.</summary>
+    public readonly GameResources Pictures = new() { Sprites = { "coin", "Hard", "ClickerRoom4Large" } };
     public readonly GameFlags Flags = new();
     public readonly CurrencySystem Currency;
     public readonly ClickerRoomBubbleFactory Bubbles;
@@ -60,7 +62,7 @@ internal sealed class CycleStage
         Currency = new CurrencySystem(new GameParamFactory(new GameParam.Pool()), balance);
         Currency.InitGameLogic();
         var levels = new StageRoot { SceneRoot = Root };
-        Bubbles = new ClickerRoomBubbleFactory(new ClickerRoomBubbleView.Pool(levels, invoke: Invoke));
+        Bubbles = new ClickerRoomBubbleFactory(new ClickerRoomBubbleView.Pool(levels, Pictures, new WindowsSystem(levels: levels), Invoke));
         var math = new StageMath();
         Cycles = new ClickerRoomCyclesSystem(Progresses, Bubbles, Currency, math, balance, Rooms, Flags);
         Production = new ClickerRoomProductionCyclesSystem(Progresses, math, Rooms);

@@ -15,7 +15,7 @@ public class ResourceBubbleFactoryTests
         configs.Configs.AddRange(setups);
         var pool = new ResourceBubbleUI.Pool(s, s.Tweens, new RandomSource(7), new Prefabs());
         pool.Prewarm();
-        return (s, pool, new ResourceBubbleFactory(pool, s));
+        return (s, pool, RoomMakers.ResourceBubbles(pool, s));
     }
 
     private static ResourceBubbleSetup Soft(int conversion = 100, int max = 5) =>

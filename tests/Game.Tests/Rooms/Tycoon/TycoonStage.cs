@@ -82,7 +82,7 @@ internal sealed class TycoonStage : ILevelSceneRoot
         var gameParams = new GameParamFactory(new GameParam.Pool());
         Currency = new CurrencySystem(gameParams, Balance);
         Math = TestSystems.Math(Balance);
-        Rooms = new TycoonRoomFactory(Balance, this);
+        Rooms = RoomMakers.TycoonRooms(Balance, this);
         Buy = new TycoonRoomBuySystem(Rooms, Currency);
         Items = new TycoonItemsFactory(Balance);
         ItemViews = new TycoonItemMultipleViewsFactory(Items, this, new DiContainer());

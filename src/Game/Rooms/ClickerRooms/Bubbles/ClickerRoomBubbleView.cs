@@ -379,13 +379,13 @@ public sealed class ClickerRoomBubbleView : BaseView, IAnimationEventsListener
         public const int TapLayer = 10;
 
         private readonly WorldSpaceCanvas? _canvas;
-        private readonly GameResources? _resources;
+        private readonly GameResources _resources;
         private readonly InvokeQueue _invoke;
-        private readonly WindowsSystem? _windows;
+        private readonly WindowsSystem _windows;
 
         /// <param name="windows">The project's window manager (bound in every game); it finds the idle reason's tip.</param>
-        public Pool(ILevelSceneRoot levels, GameResources? resources = null, InvokeQueue? invoke = null, Prefabs? prefabs = null,
-            WindowsSystem? windows = null)
+        public Pool(ILevelSceneRoot levels, GameResources resources, WindowsSystem windows, InvokeQueue? invoke = null,
+            Prefabs? prefabs = null)
             : base(ViewPools.Group(levels, GroupName), InitialCount, prefabs)
         {
             _canvas = ViewPools.FindWorldCanvas(levels, "room bubbles");

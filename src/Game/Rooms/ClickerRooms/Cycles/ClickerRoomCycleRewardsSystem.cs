@@ -12,15 +12,15 @@ public sealed class ClickerRoomCycleRewardsSystem : IClickerRoomCycleRewardsSyst
 
     private readonly GameBalanceConfigs _balance;
     private readonly RewardSystem _rewards;
-    private readonly LevelSystem? _levels;
-    private readonly ICharacterBonusCards? _characterCards;
-    private readonly IRoomBonusCards? _roomCards;
+    private readonly LevelSystem _levels;
+    private readonly ICharacterBonusCards _characterCards;
+    private readonly IRoomBonusCards _roomCards;
     private readonly Func<int, int, int> _range;
     private readonly List<IBonusCard> _eligible = new();
 
     /// <param name="range">The integer draw, min inclusive and max exclusive; the game's shared generator by default.</param>
-    public ClickerRoomCycleRewardsSystem(GameBalanceConfigs balance, RewardSystem rewards, LevelSystem? levels = null,
-        ICharacterBonusCards? characterCards = null, IRoomBonusCards? roomCards = null, Func<int, int, int>? range = null)
+    public ClickerRoomCycleRewardsSystem(GameBalanceConfigs balance, RewardSystem rewards, LevelSystem levels,
+        ICharacterBonusCards characterCards, IRoomBonusCards roomCards, Func<int, int, int>? range = null)
     {
         _balance = balance;
         _rewards = rewards;
@@ -33,7 +33,7 @@ public sealed class ClickerRoomCycleRewardsSystem : IClickerRoomCycleRewardsSyst
     public List<Reward> GetRewards(bool hardCurrency = false)
     {
         var list = new List<Reward>();
-        var level = _levels?.GetLevelId() ?? 1;
+        var level = _levels.GetLevelId();
         var b = _balance.DefaultBalance;
         if (b == null)
         {
@@ -55,13 +55,13 @@ public sealed class ClickerRoomCycleRewardsSystem : IClickerRoomCycleRewardsSyst
         if (_range(0, 100) <= CharacterCardRoll)
         {
             count = _range(b.CharacterCardsMin, b.CharacterCardsMax);
-            id = GetRandomCharacterCard(Eligible(_characterCards?.Cards, level));
+            id = GetRandomCharacterCard(Eligible(_characterCards.Cards, level));
             type = GameParamType.CharacterCards;
         }
         else
         {
             count = _range(b.RoomCardsMin, b.RoomCardsMax);
-            id = GetRandomRoomCard(Eligible(_roomCards?.Cards, level));
+            id = GetRandomRoomCard(Eligible(_roomCards.Cards, level));
             type = GameParamType.RoomCards;
         }
         if (count > 0 && id >= 0) list.Add(new Reward(type, count, id));

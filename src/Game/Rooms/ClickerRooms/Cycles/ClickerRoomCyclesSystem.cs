@@ -42,13 +42,13 @@ public sealed class ClickerRoomCyclesSystem : IInitGameLogic, IInitSceneObjects,
         public void Init() => Progress.CompletedEvent += () => OnCompletedCycle?.Invoke(this);
     }
 
-    private readonly IClickerRoomsFactory? _rooms;
+    private readonly IClickerRoomsFactory _rooms;
     private readonly GameProgressFactory _progressFactory;
     private readonly ClickerRoomBubbleFactory _bubbles;
     private readonly CurrencySystem _currency;
     private readonly IMath _math;
     private readonly GameBalanceConfigs _balance;
-    private readonly GameFlags? _flags;
+    private readonly GameFlags _flags;
     private readonly GameResources? _resources;
     private readonly CashFxFactory? _cashFx;
     private readonly LevelSystem? _levels;
@@ -69,7 +69,7 @@ public sealed class ClickerRoomCyclesSystem : IInitGameLogic, IInitSceneObjects,
     private IBoost? _roomCycleBoost;
 
     public ClickerRoomCyclesSystem(GameProgressFactory progressFactory, ClickerRoomBubbleFactory bubbles, CurrencySystem currency,
-        IMath math, GameBalanceConfigs balance, IClickerRoomsFactory? rooms = null, GameFlags? flags = null,
+        IMath math, GameBalanceConfigs balance, IClickerRoomsFactory rooms, GameFlags flags,
         GameResources? resources = null, CashFxFactory? cashFx = null, LevelSystem? levels = null,
         ICharacterBonusCards? characterCards = null, IRoomBonusCards? roomCards = null,
         IClickerRoomCycleRewardsSystem? cycleRewards = null, IBoostSystem? boosts = null)
@@ -122,11 +122,6 @@ public sealed class ClickerRoomCyclesSystem : IInitGameLogic, IInitSceneObjects,
         if (_soft != null) _soft.UpdatedEvent += _updatePlus;
 
         _cycles.Clear();
-        if (_rooms == null)
-        {
-            Log.Warning("[Rooms] No clicker rooms are on the station; no income cycle runs.");
-            return;
-        }
         var level = _levels?.GetLevelId() ?? 1;
         var mapRows = _balance.DefaultBalance?.RoomViewMapConfigs;
         foreach (var room in _rooms.Views)
@@ -440,7 +435,7 @@ public sealed class ClickerRoomCyclesSystem : IInitGameLogic, IInitSceneObjects,
 
     private bool IsAutomateOffered(Cycle cycle)
     {
-        if (cycle.Room.Automate || _flags == null || !_flags.Has(GameFlag.AutomateRoomOpened)) return false;
+        if (cycle.Room.Automate || !_flags.Has(GameFlag.AutomateRoomOpened)) return false;
         var cardId = _balance.DefaultBalance?.AutomateCharacterId ?? 0;
         IBonusCard? card = null;
         if (_characterCards != null)

@@ -36,7 +36,7 @@ public class ClickerRoomWindowTests
 
             Currency = new CurrencySystem(Params, balance);
             Currency.InitGameLogic();
-            Rooms = new ClickerRoomsFactory(balance, this);
+            Rooms = RoomMakers.ClickerRooms(balance, this);
             Rooms.InitGameLogic();
             for (var i = 0; i < levels.Length; i++) Views[i].SetData(levels[i], false);
 

@@ -87,7 +87,7 @@ internal sealed class TycoonWindowStage : ILevelSceneRoot
         var gameParams = new GameParamFactory(new GameParam.Pool());
         Currency = new CurrencySystem(gameParams, Balance);
         Math = TestSystems.Math(Balance);
-        Rooms = new TycoonRoomFactory(Balance, this, Windows);
+        Rooms = RoomMakers.TycoonRooms(Balance, this, Windows);
         Items = new TycoonItemsFactory(Balance);
 
         Window = BuildWindow();
