@@ -20,7 +20,8 @@ public sealed class ScriptedPlayerTutorialTests
         Assert.True(flags.Has(GameFlag.TutorialFinished));
         Assert.True(flags.Has(GameFlag.RandomTasksUnlocked));
         Assert.False(s.Get<TutorialSystem>().IsRunning);
-        Assert.True(s.Player!.Bought > 0, "no room bought after the tutorial");
+        // What it spends on first (a room or an upgrade) depends on the cash at each decision.
+        Assert.True(s.Player!.Bought + s.Player.Upgrades > 0, $"nothing bought or upgraded after the tutorial ({s.Player.Collected} bubbles collected, {s.Player.Taps} taps)");
         Assert.True(s.Player.Collected > 0, "no bubble collected after the tutorial");
     }
 }
