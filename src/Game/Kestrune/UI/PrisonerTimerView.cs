@@ -93,7 +93,7 @@ public sealed class PrisonerTimerView : BaseUIView, IInitSceneObjects, IPrisoner
         if (_progress != null) _progress.UpdatedEvent += _onUpdate;
         else Log.Warning("[Interface] There is no prisoner timer; the police car panel shows no countdown.");
 
-        if (_title != null) _title.Text = PrettyPrint.ToLocalized(PrettyPrint.ToLocalized(TitleToken) + ":");
+        if (_title != null) _title.Text = PrettyPrint.ToLocalized(TitleToken) + ":";
         if (_blockedText != null) _blockedText.Text = PrettyPrint.ToLocalized(BlockedToken);
         _secStr = PrettyPrint.ToLocalized(SecondsToken);
         if (_activeContainer != null) _activeContainer.SetActive(false);
